@@ -1,0 +1,125 @@
+namespace Vorthane.Engine;
+
+/// <summary>
+/// Runs the game: owns the scenes, the frame loop and the services. One host is current at a time (<see cref="Current"/>);
+/// the static facades (<see cref="Time"/>, <see cref="Clock"/>, <see cref="Rand"/>, <see cref="Assets"/>,
+/// <see cref="Platform"/>, <see cref="Log"/>) read from it. The frame order is documented on <see cref="SceneComponent"/>.
+/// </summary>
+public class GameHost
+{
+    public const float CanvasWidth = 1200f;
+    public const float CanvasHeight = 2560f;
+
+    private readonly List<IFrameDrawer> drawers = [];
+
+    public GameHost(GameServices services)
+    {
+        Platform = services.Platform;
+        Assets = services.Assets;
+        Clock = services.Clock;
+        Random = services.Random;
+        Fonts = services.Fonts;
+        TimeState = new TimeState();
+        Audio = services.Audio ?? new SilentAudioDevice(() => TimeState.UnscaledTime);
+        Runner = new ComponentRunner(this);
+        Sequences = new SequenceRunner();
+        Repeats = new RepeatRunner(TimeState);
+        SceneManager = new SceneManager(this);
+        Input = new InputState();
+        Current = this;
+        AddDrawer(new WorldDrawer());
+        AddDrawer(new UI.CanvasDrawer());
+        InputRouter = new UI.PointerRouter();
+    }
+
+    /// <summary>The host whose frame loop is running; set when a host is created.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public IPlatform Platform { get; }
+    public AssetStore Assets { get; }
+    public IClock Clock { get; }
+    public IRandom Random { get; }
+    public IAudioDevice Audio { get; }
+    public IFontMetrics Fonts { get; set; }
+    public TimeState TimeState { get; }
+    public SceneManager SceneManager { get; }
+    public InputState Input { get; }
+    public IInputRouter InputRouter { get; set; }
+    public List<string> LogLines { get; } = [];
+    internal ComponentRunner Runner { get; }
+    internal SequenceRunner Sequences { get; }
+    internal RepeatRunner Repeats { get; }
+
+    /// <summary>True once a quit was asked for and every component heard OnApplicationQuit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after the quit notifications; the desktop host closes its window.</summary>
+    public event Action? QuitHandler;
+
+    public void MakeCurrent() => Current = this;
+
+    public void AddDrawer(IFrameDrawer drawer)
+    {
+        drawers.Add(drawer);
+        drawers.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        Current = this;
+        TimeState.Advance(realSeconds);
+        SceneManager.Tick();
+        Runner.RunStarts();
+        var fixedSteps = TimeState.TakeFixedSteps();
+        for (var i = 0; i < fixedSteps; i++) Runner.RunFixedUpdates();
+        var events = Input.TakeEvents();
+        InputRouter.Route(this, events);
+        Sequences.Tick();
+        Repeats.Tick();
+        Runner.RunUpdates();
+        Runner.RunLateUpdates();
+        Runner.RunDestroys();
+    }
+
+    /// <summary>Draws the current state of every loaded scene.</summary>
+    public void Render(IRenderer renderer)
+    {
+        Current = this;
+        foreach (var d in drawers) d.Draw(this, renderer);
+    }
+
+    /// <summary>Tells every component that the application gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus));
+
+    public void NotifyPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    /// <summary>The normal quit steps: every component hears OnApplicationQuit once, then the host's quit handler runs.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Broadcast(c => c.OnApplicationQuit());
+        QuitHandler?.Invoke();
+    }
+
+    private void Broadcast(Action<SceneComponent> call)
+    {
+        Current = this;
+        foreach (var c in Runner.LiveComponents(SceneManager.AllScenes))
+            if (!c.IsDestroyed) call(c);
+    }
+
+    /// <summary>Finds an object by "Scene:path" or by a path searched in every loaded scene.</summary>
+    public SceneObject? Find(string path)
+    {
+        var colon = path.IndexOf(':');
+        if (colon > 0) return SceneManager.GetScene(path[..colon])?.Find(path[(colon + 1)..]);
+        foreach (var s in SceneManager.AllScenes)
+        {
+            var o = s.Find(path);
+            if (o is not null) return o;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vorthane.Engine;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Vorthane.Engine;
+
+/// <summary>The platform services of a desktop machine (also used headless, with a chosen data directory).</summary>
+public sealed class StandardPlatform : IPlatform
+{
+    private string? deviceId;
+
+    public StandardPlatform(string persistentDataPath)
+    {
+        PersistentDataPath = persistentDataPath;
+        Directory.CreateDirectory(persistentDataPath);
+    }
+
+    public string PersistentDataPath { get; }
+    public string ApplicationId => "com.vorthane.game";
+    public string ApplicationName => "Vorthane";
+
+    /// <summary>The log file of this run; the previous run's file is kept beside it as one backup.</summary>
+    public string LogPath => System.IO.Path.Combine(PersistentDataPath, "vorthane.log");
+
+    /// <summary>A random identifier made on first use and kept in the data directory, so it stays stable per installation.</summary>
+    public string DeviceId => deviceId ??= ReadOrCreateDeviceId();
+
+    /// <summary>Links opened by the last <see cref="OpenUrl"/> calls (the headless host opens nothing).</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>When false, links are recorded but no browser is started.</summary>
+    public bool LaunchBrowser { get; set; }
+
+    public void OpenUrl(string url)
+    {
+        // Only web addresses: anything else could name a local program or file.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warn("Refused to open a link that is not http(s): " + url);
+            return;
+        }
+        OpenedUrls.Add(uri.AbsoluteUri);
+        if (!LaunchBrowser) return;
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warn("Could not open the browser: " + e.Message);
+        }
+    }
+
+    private string ReadOrCreateDeviceId()
+    {
+        var file = System.IO.Path.Combine(PersistentDataPath, "device-id");
+        try
+        {
+            if (File.Exists(file))
+            {
+                var text = File.ReadAllText(file).Trim();
+                if (Guid.TryParse(text, out _)) return text;
+            }
+            var id = Guid.NewGuid().ToString("N");
+            File.WriteAllText(file, id);
+            return id;
+        }
+        catch (IOException)
+        {
+            return "unknown-device";
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vorthane.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTimeOffset Now => DateTimeOffset.Now;
+}
