@@ -1,0 +1,302 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Vorthane.Core;
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Core;
+
+public class SaveTextTests
+{
+    private static readonly DateTime TestNow =
+        new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local).AddTicks(1234567);
+
+    private static string LocalOffset(DateTime local)
+    {
+        var offset = TimeZoneInfo.Local.GetUtcOffset(local);
+        return (offset < TimeSpan.Zero ? "-" : "+") + offset.ToString(@"hh\:mm", CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void TestFreshPlayerSavesWithFreshGameDefaults()
+    {
+        var text = SaveJson.Indented(new PlayerData("Tovalin", TestNow));
+        var stamp = "2026-12-22T10:00:00.1234567" + LocalOffset(TestNow);
+        var expected = string.Join("\n",
+            "{",
+            "  \"Player_Level_Name\": \"启灵境\",",
+            "  \"Player_Level\": 1,",
+            "  \"Player_Money\": 0.0,",
+            "  \"Player_HuangJin\": 0.0,",
+            "  \"Player_ExNow\": 0,",
+            "  \"Player_ExMax\": 1000,",
+            "  \"Player_JiNengShiFang_Max\": 2,",
+            "  \"SwordNumMax\": 1,",
+            "  \"forging\": 0,",
+            "  \"zengfuquan\": 0,",
+            "  \"wuXingShi\": 0,",
+            "  \"xiLianShi\": 0,",
+            "  \"NowTiLiValue\": 150,",
+            "  \"TiLiValueMax\": 150,",
+            "  \"lastUpdateTimeString\": \"" + stamp + "\",",
+            "  \"NowOfflineExp\": 0,",
+            "  \"NowChouKaNum_PuTong\": 0,",
+            "  \"NowChouKaNum_ZhongJi_PuTong\": 0,",
+            "  \"NowGaiLv_GaoJi_PuTong\": 1.3,",
+            "  \"NowGaiLv_GaoJi_GaoJi\": 1.3,",
+            "  \"NowChouKaNum_GaoJi\": 0,",
+            "  \"NowChouKaNum_ZhongJi_GaoJi\": 0,",
+            "  \"midDrawnInCycle\": false,",
+            "  \"midDrawnInCycle_GJ\": false,",
+            "  \"ptykGuangGaoCiShu\": 0,",
+            "  \"gjykGuangGaoCiShu\": 0,",
+            "  \"ptykKaiTongYesNo\": false,",
+            "  \"gjykKaiTongYesNo\": false,",
+            "  \"ptykShengYuDays\": 0,",
+            "  \"gjykShengYuDays\": 0,",
+            "  \"ptykSavedTime\": \"0001-01-01T00:00:00\",",
+            "  \"gjykSavedTime\": \"0001-01-01T00:00:00\",",
+            "  \"ptykJiangLiYesNo\": false,",
+            "  \"gjykJiangLiYesNo\": false,",
+            "  \"ptzyykGuangGaoCiShu\": 0,",
+            "  \"gjzyykGuangGaoCiShu\": 0,",
+            "  \"ptzyykKaiTongYesNo\": false,",
+            "  \"gjzyykKaiTongYesNo\": false,",
+            "  \"ptzyykShengYuDays\": 0,",
+            "  \"gjzyykShengYuDays\": 0,",
+            "  \"ptzyykSaveTime\": \"0001-01-01T00:00:00\",",
+            "  \"gjzyykSaveTime\": \"0001-01-01T00:00:00\",",
+            "  \"ptzyykJiangLiYesNo\": false,",
+            "  \"gjzyykJiangLiYesNo\": false,",
+            "  \"lastLogoutDate\": \"0001-01-01T00:00:00\",",
+            "  \"lastLogoutPeriodIndex\": 0,",
+            "  \"lastKeJinDate_LiBao_One\": \"0001-01-01T00:00:00\",",
+            "  \"lastKeJinDate_LiBao_Two\": \"0001-01-01T00:00:00\",",
+            "  \"lastKeJinDate_LiBao_Three\": \"0001-01-01T00:00:00\",",
+            "  \"lastKeJinDate_LiBao_Four\": \"0001-01-01T00:00:00\",",
+            "  \"lastKeJinDate_LiBao_Five\": \"0001-01-01T00:00:00\",",
+            "  \"lastKeJinDate_LiBao_Six\": \"0001-01-01T00:00:00\",",
+            "  \"GameJiaoCheng\": 0,",
+            "  \"BGMYinLiangNum\": 0.3,",
+            "  \"YinXiaoNum\": 0.3",
+            "}");
+        Assert.Equal(expected, text);
+    }
+
+    [Fact]
+    public void TestFreshPlayerTakesItsStampFromTheGameClock()
+    {
+        var shanghai = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.FromHours(8));
+        using var temp = new TempDirectory();
+        Log.ToConsole = false;
+        _ = new HeadlessHost(temp.Path, start: shanghai);
+        var data = new PlayerData("Tovalin");
+        Assert.Equal(DateTimeKind.Local, data.lastUpdateTimeString.Kind);
+        Assert.Equal(shanghai.UtcDateTime, data.lastUpdateTimeString.ToUniversalTime());
+    }
+
+    [Theory]
+    [InlineData(1f, "1.0")]
+    [InlineData(0f, "0.0")]
+    [InlineData(0.3f, "0.3")]
+    [InlineData(1.3f, "1.3")]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(-3f, "-3.0")]
+    [InlineData(16777216f, "16777216.0")]
+    [InlineData(1e-7f, "1E-07")]
+    [InlineData(3.4028235e38f, "3.4028235E+38")]
+    public void TestFloatsAreWrittenShortestWithAFractionAndReadBackExactly(float value, string written)
+    {
+        var sword = new HaveSwordData { Critical = value };
+        var text = SaveJson.Compact(sword);
+        Assert.Contains("\"Critical\":" + written + ",", text, StringComparison.Ordinal);
+
+        var back = new HaveSwordData();
+        Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back.Critical));
+    }
+
+    [Theory]
+    [InlineData(0.0, "0.0")]
+    [InlineData(1500.0, "1500.0")]
+    [InlineData(123456789.0, "123456789.0")]
+    [InlineData(0.1, "0.1")]
+    public void TestDoublesAlwaysShowAFraction(double value, string written)
+    {
+        var text = SaveJson.Indented(new PlayerData { Player_HuangJin = value });
+        Assert.Contains("\"Player_HuangJin\": " + written + ",\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TestCompactTextHasNoWhiteSpaceAndEnumsAreIntegers()
+    {
+        var owned = new HaveSwordSO();
+        owned.haveSwordDataList.Add(new HaveSwordData
+        {
+            ID = 1,
+            swordName = "青锋 剑",
+            swordQuality = SwordRank.purple,
+            swordType = SwordType.Tu,
+            jianLings = [new HaveJianLingDatad { Name = "灵", gaojiputong = GaoJiPuTong.普通, targetType = EffectTargetType.AllSelf }],
+        });
+        var text = SaveJson.Compact(owned);
+        Assert.StartsWith("{\"haveSwordDataList\":[{\"ID\":1,\"swordName\":\"青锋 剑\",\"swordImage\":null,", text, StringComparison.Ordinal);
+        Assert.Contains("\"swordQuality\":3,\"swordType\":4,", text, StringComparison.Ordinal);
+        Assert.Contains("\"gaojiputong\":1,", text, StringComparison.Ordinal);
+        Assert.Contains("\"targetType\":3,", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\n", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\\u", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\": ", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TestPlayerRecordSurvivesSaveLoadSave()
+    {
+        var data = new PlayerData("Tovalin", TestNow)
+        {
+            Player_Level_Name = "筑基境 \"二\"\\",
+            Player_HuangJin = 1500,
+            Player_Money = 2.5e9,
+            NowGaiLv_GaoJi_PuTong = 6.4999995f,
+            midDrawnInCycle_GJ = true,
+            ptykSavedTime = new DateTimeOffset(2026, 7, 1, 23, 59, 59, TimeSpan.FromHours(-7)).AddTicks(1).LocalDateTime,
+            lastLogoutDate = new DateTime(2026, 3, 29, 1, 30, 0, DateTimeKind.Utc).ToLocalTime(),
+            lastKeJinDate_LiBao_Six = new DateTime(2026, 12, 31, 0, 0, 0, DateTimeKind.Local).AddMilliseconds(10),
+            lastLogoutPeriodIndex = 2,
+            BGMYinLiangNum = 1f,
+        };
+        var first = SaveJson.Indented(data);
+        Assert.True(SaveJson.TryReadPlayer(first, out var loaded, out var error), error);
+        Assert.Equal(first, SaveJson.Indented(loaded!));
+        Assert.Equal(data.ptykSavedTime, loaded!.ptykSavedTime);
+        Assert.Equal(DateTimeKind.Local, loaded.ptykSavedTime.Kind);
+        Assert.Equal(DateTime.MinValue, loaded.gjykSavedTime);
+    }
+
+    [Fact]
+    public void TestDateWithAForeignOffsetLoadsAsTheSameMomentAndThenRoundTrips()
+    {
+        var text = "{\"lastLogoutDate\": \"2026-12-22T10:00:00.1234567+08:00\", \"ptykSavedTime\": \"0001-01-01T00:00:00\"}";
+        Assert.True(SaveJson.TryReadPlayer(text, out var loaded, out var error), error);
+        var moment = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.FromHours(8)).AddTicks(1234567);
+        Assert.Equal(moment.UtcDateTime, loaded!.lastLogoutDate.ToUniversalTime());
+        Assert.Equal(DateTime.MinValue, loaded.ptykSavedTime);
+
+        var saved = SaveJson.Indented(loaded);
+        Assert.True(SaveJson.TryReadPlayer(saved, out var again, out _));
+        Assert.Equal(saved, SaveJson.Indented(again!));
+    }
+
+    [Fact]
+    public void TestOwnedSwordsSurviveSaveLoadSave()
+    {
+        var owned = new HaveSwordSO();
+        for (var i = 1; i <= 3; i++)
+        {
+            owned.haveSwordDataList.Add(new HaveSwordData
+            {
+                ID = i,
+                swordName = "剑" + i,
+                swordImage = i == 2 ? null : new PictureRef("GameUI/Sword/剑" + i),
+                swordType = (SwordType)i,
+                Critical = i * 0.7f,
+                YuanSpecific = 33.3f,
+                duanzaoshiName_YiYong = "紫色锻造石",
+                jianLings = i == 3 ? [new HaveJianLingDatad { Name = "青龙", swordID = 3, value = 12 }] : null,
+            });
+        }
+        var first = SaveJson.Compact(owned);
+        var loaded = new HaveSwordSO();
+        Assert.True(SaveJson.TryPopulate(first, loaded, out var error), error);
+        Assert.Equal(first, SaveJson.Compact(loaded));
+        Assert.Equal("GameUI/Sword/剑3", loaded.haveSwordDataList[2].swordImage!.resourcePath);
+        Assert.Equal("青龙", loaded.haveSwordDataList[2].jianLings![0].Name);
+    }
+
+    [Theory]
+    [InlineData("BGMYinLiangNum")]
+    [InlineData("YinXiaoNum")]
+    [InlineData("NowGaiLv_GaoJi_PuTong")]
+    [InlineData("Player_Level")]
+    [InlineData("TiLiValueMax")]
+    [InlineData("Player_Level_Name")]
+    [InlineData("lastUpdateTimeString")]
+    public void TestKeyMissingFromAnOlderSaveLoadsAsZeroNotAsTheFreshDefault(string key)
+    {
+        var saved = JObject.Parse(SaveJson.Indented(new PlayerData("Tovalin", TestNow)));
+        saved.Remove(key);
+        Assert.True(SaveJson.TryReadPlayer(saved.ToString(), out var loaded, out var error), error);
+
+        var field = typeof(PlayerData).GetField(key)!;
+        var blank = field.GetValue(new PlayerData());
+        Assert.Equal(blank, field.GetValue(loaded));
+        Assert.NotEqual(blank, field.GetValue(new PlayerData("Tovalin", TestNow)));
+    }
+
+    [Fact]
+    public void TestEnumValueOutOfRangeReadsAsItsNumber()
+    {
+        var loaded = new HaveSwordData();
+        Assert.True(SaveJson.TryPopulate("{\"swordType\":7,\"swordQuality\":3}", loaded, out var error), error);
+        Assert.Equal(7, (int)loaded.swordType);
+        Assert.False(Enum.IsDefined(loaded.swordType));
+        Assert.Equal(SwordRank.purple, loaded.swordQuality);
+    }
+
+    [Fact]
+    public void TestAssetTextReplacesNamedListsWholeAndIgnoresUnknownKeys()
+    {
+        var shop = new ShopItemSO
+        {
+            shopItems =
+            [
+                new ShopItem { name = "五行石", shopItemBuyNum = 3, shopItemBuyNumMax = 3 },
+                new ShopItem { name = "洗练石", shopItemBuyNum = 1, shopItemBuyNumMax = 1 },
+            ],
+        };
+        var text = "{\"name\":\"YinLiangShop\",\"hideFlags\":0,\"shopItems\":[{\"name\":\"五行石\",\"shopItemBuyNum\":0}],\"extra\":{\"a\":[1,2]}}";
+        Assert.True(SaveJson.TryPopulate(text, shop, out var error), error);
+        var only = Assert.Single(shop.shopItems);
+        Assert.Equal("五行石", only.name);
+        Assert.Equal(0, only.shopItemBuyNum);
+        Assert.Equal(0, only.shopItemBuyNumMax);
+    }
+
+    [Fact]
+    public void TestAssetTextWithoutItsListKeepsTheAuthoredList()
+    {
+        var items = new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 10 }] };
+        var playerText = SaveJson.Indented(new PlayerData("Tovalin", TestNow));
+        Assert.True(SaveJson.TryPopulate(playerText, items, out var error), error);
+        Assert.Equal(10, Assert.Single(items.itemDatas).itemNum);
+    }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\n\t")]
+    [InlineData("{")]
+    [InlineData("{\"Player_Level\": 3")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("42")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"Player_Level\": 3} {\"Player_Level\": 4}")]
+    [InlineData("{\"Player_Level\": \"three\"}")]
+    [InlineData("{\"Player_Level\": 99999999999}")]
+    [InlineData("{\"lastLogoutDate\": \"yesterday\"}")]
+    [InlineData("\u0000\u0000\u0000")]
+    public void TestUnreadableTextIsRefused(string text)
+    {
+        Assert.False(SaveJson.TryReadPlayer(text, out var data, out var error));
+        Assert.Null(data);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void TestRefusedTextLeavesTheTargetUntouched()
+    {
+        var item = new Items { itemName = "银两", itemNum = 5 };
+        Assert.False(SaveJson.TryPopulate("{\"itemName\":\"黄金\",\"itemNum\":\"many\"}", item, out _));
+        Assert.Equal("银两", item.itemName);
+        Assert.Equal(5, item.itemNum);
+    }
+}
