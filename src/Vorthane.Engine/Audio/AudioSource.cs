@@ -42,7 +42,7 @@ public sealed class AudioSource : SceneComponent
         oneShots.Add((Host.Audio.Play(clip, volume * volumeScale, loop: false), volumeScale));
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Stop();
         foreach (var (v, _) in oneShots) v.Stop();

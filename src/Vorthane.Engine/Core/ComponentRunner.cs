@@ -55,7 +55,7 @@ internal sealed class ComponentRunner(GameHost host)
     private void Wake(SceneComponent c)
     {
         c.awoken = true;
-        c.Awake();
+        c.CallAwake();
         if (!c.destroyed && c.IsActiveAndEnabled) Enable(c);
     }
 
@@ -63,7 +63,7 @@ internal sealed class ComponentRunner(GameHost host)
     {
         if (c.enabledCalled) return;
         c.enabledCalled = true;
-        c.OnEnable();
+        c.CallOnEnable();
         if (!c.started && !c.startQueued && !c.destroyed)
         {
             c.startQueued = true;
@@ -75,7 +75,7 @@ internal sealed class ComponentRunner(GameHost host)
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        c.OnDisable();
+        c.CallOnDisable();
     }
 
     public void RefreshEnabled(SceneComponent c)
@@ -118,7 +118,7 @@ internal sealed class ComponentRunner(GameHost host)
             if (c.destroyed || c.started) continue;
             if (!c.IsActiveAndEnabled) continue; // it is queued again when enabled
             c.started = true;
-            c.Start();
+            c.CallStart();
             var info = ComponentTypeInfo.Of(c.GetType());
             if (info.HasUpdate) InsertSorted(updating, c);
             if (info.HasLateUpdate) InsertSorted(lateUpdating, c);
@@ -132,11 +132,11 @@ internal sealed class ComponentRunner(GameHost host)
         list.Insert(i < 0 ? ~i : i, c);
     }
 
-    public void RunUpdates() => Run(updating, static c => c.Update());
+    public void RunUpdates() => Run(updating, static c => c.CallUpdate());
 
-    public void RunLateUpdates() => Run(lateUpdating, static c => c.LateUpdate());
+    public void RunLateUpdates() => Run(lateUpdating, static c => c.CallLateUpdate());
 
-    public void RunFixedUpdates() => Run(fixedUpdating, static c => c.FixedUpdate());
+    public void RunFixedUpdates() => Run(fixedUpdating, static c => c.CallFixedUpdate());
 
     private static void Run(List<SceneComponent> list, Action<SceneComponent> call)
     {
@@ -186,7 +186,7 @@ internal sealed class ComponentRunner(GameHost host)
         if (c.awoken)
         {
             Disable(c);
-            c.OnDestroy();
+            c.CallOnDestroy();
         }
         c.destroyed = true;
         host.Sequences.StopAll(c);

@@ -11,9 +11,9 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type t)
     {
         Order = t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
-        HasUpdate = Overrides(t, nameof(SceneComponent.Update));
-        HasLateUpdate = Overrides(t, nameof(SceneComponent.LateUpdate));
-        HasFixedUpdate = Overrides(t, nameof(SceneComponent.FixedUpdate));
+        HasUpdate = Overrides(t, "Update");
+        HasLateUpdate = Overrides(t, "LateUpdate");
+        HasFixedUpdate = Overrides(t, "FixedUpdate");
     }
 
     public int Order { get; }

@@ -90,16 +90,16 @@ public class GameHost
     }
 
     /// <summary>Tells every component that the application gained or lost focus.</summary>
-    public void NotifyFocus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus));
+    public void NotifyFocus(bool hasFocus) => Broadcast(c => c.CallOnApplicationFocus(hasFocus));
 
-    public void NotifyPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    public void NotifyPause(bool paused) => Broadcast(c => c.CallOnApplicationPause(paused));
 
     /// <summary>The normal quit steps: every component hears OnApplicationQuit once, then the host's quit handler runs.</summary>
     public void RequestQuit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        Broadcast(c => c.OnApplicationQuit());
+        Broadcast(c => c.CallOnApplicationQuit());
         QuitHandler?.Invoke();
     }
 

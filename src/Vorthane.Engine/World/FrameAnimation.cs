@@ -31,13 +31,13 @@ public sealed class FrameAnimation : SceneComponent, IEffect
 
     public void Play() => startedAt = Host.TimeState.Time;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart) Play();
         Apply();
     }
 
-    protected internal override void LateUpdate() => Apply();
+    protected override void LateUpdate() => Apply();
 
     private void Apply()
     {

@@ -45,12 +45,12 @@ public sealed class ParticleBurst : SceneComponent, IEffect, IWorldDrawable
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Loop && !double.IsNaN(startedAt) && Host.TimeState.Time - startedAt >= Lifetime)
         {
