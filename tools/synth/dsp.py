@@ -329,3 +329,24 @@ def loop_tone(n, sr, freq):
     """The nearest frequency that fits a whole number of cycles into n samples."""
     cycles = max(1, round(freq * n / sr))
     return cycles * sr / n
+
+
+def compress(x, sr, threshold, ratio, attack=0.004, release=0.15, lookahead=0.003):
+    """Feed-forward compressor; the short look-ahead lets it catch pluck onsets.
+
+    threshold is linear, relative to the signal's own units. The output lags
+    the input by the look-ahead, which inside a loop is only a rotation.
+    """
+    n = len(x)
+    out = zeros(n)
+    ka = math.exp(-1.0 / (attack * sr))
+    kr = math.exp(-1.0 / (release * sr))
+    d = samples(sr, lookahead)
+    slope = 1.0 - 1.0 / ratio
+    env = 0.0
+    for i in range(n):
+        a = abs(x[i])
+        env = a + (ka if a > env else kr) * (env - a)
+        g = (threshold / env) ** slope if env > threshold else 1.0
+        out[i] = (x[i - d] if i >= d else 0.0) * g
+    return out

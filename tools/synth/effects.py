@@ -79,7 +79,7 @@ def heal(rng):
     pent = (0, 2, 4, 7, 9)
     for _ in range(14):
         k = 96 + rng.choice(pent) + 12 * rng.randint(0, 1)
-        out.add(bell(midi_hz(k), 0.18, 0.1), rng.uniform(0.08, 0.55))
+        out.add(bell(midi_hz(k), 0.18, 0.05), rng.uniform(0.08, 0.55))
     data = out.with_reverb(0.3, tail=0.15, room=0.82, damp=0.35)
     return fade(data, SR, 0.002, 0.12)
 
@@ -90,12 +90,12 @@ def strike(rng):
     n = samples(SR, dur)
     sweep = curve(SR, n, [(0.0, 600.0), (0.12, 5000.0), (0.24, 2200.0)])
     env = curve(SR, n, [(0.0, 0.0), (0.06, 0.35), (0.11, 1.0), (0.2, 0.15), (0.26, 0.0)])
-    swish = mul(svf(noise(rng, n), SR, sweep, 1.3, 'bp'), env)
+    swish = mul(svf(noise(rng, n), SR, sweep, 2.0, 'bp'), env)
     m = Mix(SR, dur)
     m.add(normalise(swish))
     ping = partials(SR, 0.3, 2350.0, [(1.0, 1.0, 0.26), (1.34, 0.6, 0.2), (2.15, 0.45, 0.15),
                                       (2.9, 0.3, 0.1), (3.71, 0.2, 0.07)], attack=0.0008)
-    m.add(normalise(ping), 0.1, 0.45)
+    m.add(normalise(ping), 0.1, 0.6)
     m.add(burst(rng, 0.008, 0.004, 3500.0, 0.7, 'hp'), 0.1, 0.3)
     data = m.with_reverb(0.12, room=0.7)
     return fade(data[:n], SR, 0.002, 0.05)
@@ -129,8 +129,8 @@ def shield(rng):
     hum_parts = [(float(h), a, 5.0) for h, a in
                  enumerate((1.0, 0.6, 0.45, 0.3, 0.2, 0.15, 0.1, 0.07), start=1)]
     hum = Mix(SR, dur)
-    hum.add(partials(SR, dur, 98.0, hum_parts, attack=0.0))
-    hum.add(partials(SR, dur, 98.9, hum_parts, attack=0.0), gain=0.8)
+    hum.add(partials(SR, dur, 131.0, hum_parts, attack=0.0))
+    hum.add(partials(SR, dur, 132.1, hum_parts, attack=0.0), gain=0.8)
     res = svf(hum.data, SR, curve(SR, n, [(0.0, 200.0), (0.4, 900.0), (dur, 500.0)]), 4.0, 'bp')
     swell = curve(SR, n, [(0.0, 0.0), (0.38, 1.0), (0.5, 0.8), (dur, 0.0)])
     m = Mix(SR, dur)
@@ -199,7 +199,9 @@ def forge(rng):
                         pitch=lambda t: 1.0 + math.exp(-t / 0.01))
         m.add(thud, at, 0.4 * g)
     data = m.with_reverb(0.15, room=0.7)
-    return fade(data[:samples(SR, 1.1)], SR, 0.0005, 0.2)
+    # Round off the blows' first millisecond so the ringing is not buried under them.
+    data = soft_clip(normalise(data[:samples(SR, 1.1)]), 2.0)
+    return fade(data, SR, 0.0005, 0.2)
 
 
 def thunder(rng):

@@ -4,7 +4,7 @@
 sixteen bars end on a whole sample and the loop closes without rounding.
 """
 
-from dsp import Loop, Reverb, onepole_lp, highpass
+from dsp import Loop, Reverb, compress, highpass, normalise, onepole_lp, peak, soft_clip
 from instruments import SR, drone, frame_drum, harmonic, qin, shaker, woodblock
 
 BEAT = 18375
@@ -66,7 +66,7 @@ def render(rng):
 
     perc = Loop(n)
     for bar in range(BARS):
-        perc.add(frame_drum(rng, rng.uniform(0.75, 0.85)), at(bar, 0, rng, 0.003))
+        perc.add(frame_drum(rng, rng.uniform(0.55, 0.65)), at(bar, 0, rng, 0.003))
         if bar % 2 == 1:
             perc.add(frame_drum(rng, 0.4), at(bar, 2.5, rng, 0.003))
         if bar % 2 == 0:
@@ -77,7 +77,7 @@ def render(rng):
 
     mix = Loop(n)
     mix.mix(strings, 1.0)
-    mix.mix(low, 0.05)
+    mix.mix(low, 0.07)
     mix.mix(perc, 0.5)
     send = Loop(n)
     send.mix(strings, 0.4)
@@ -86,4 +86,7 @@ def render(rng):
     wet = send.periodic(room.process)
     mix.mix(wet, 0.8)
     mix = mix.periodic(lambda x: highpass(x, SR, 25.0))
-    return mix.data
+    # Plucks are mostly onset; squeezing the onsets lets the ringing carry the tune.
+    top = peak(mix.data)
+    mix = mix.periodic(lambda x: compress(x, SR, 0.25 * top, 3.0, attack=0.001, lookahead=0.002))
+    return soft_clip(normalise(mix.data), 1.2)

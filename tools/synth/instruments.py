@@ -11,7 +11,7 @@ SR = 22050
 def qin(rng, midi, ring=2.6, vel=1.0):
     """A seven-string zither: a dark, long-sustaining pluck plucked near the bridge."""
     f = midi_hz(midi)
-    x = pluck(SR, f, ring, rng, damp=0.42, t60=3.2, pos=0.13, bright=0.35, release=0.5)
+    x = pluck(SR, f, ring, rng, damp=0.42, t60=3.2, pos=0.13, bright=0.15, release=0.5)
     return scale(x, vel)
 
 
