@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Vorthane.Core;
+
+namespace Vorthane.Tests.Core;
+
+/// <summary>
+/// Kills a process that is busy saving, many times at random moments, and checks that every slot always holds one
+/// complete text: the old one or the new one, never a mix, a stub or nothing.
+/// </summary>
+public class SaveCrashTests
+{
+    private const int Kills = 40;
+
+    [Fact]
+    public void TestSlotIsAlwaysAWholeOldOrNewTextWhenTheSavingProcessIsKilled()
+    {
+        using var temp = new TempDirectory();
+        var child = BuildChild(temp.Path);
+        var textA = MakeText('A', 700_000);
+        var textB = MakeText('B', 400_003);
+        var fileA = Path.Combine(temp.Path, "a.txt");
+        var fileB = Path.Combine(temp.Path, "b.txt");
+        File.WriteAllText(fileA, textA, new UTF8Encoding(false));
+        File.WriteAllText(fileB, textB, new UTF8Encoding(false));
+        var store = new SlotStore(Path.Combine(temp.Path, "Save"));
+        var random = new Random(20261222);
+        var seenA = 0;
+        var seenB = 0;
+
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using var process = Start(child, store.SaveDirectory, fileA, fileB);
+            try
+            {
+                if (kill == 0)
+                {
+                    // Until the first round is through, some slots do not exist yet.
+                    var line = process.StandardOutput.ReadLine();
+                    Assert.Equal("ready", line);
+                }
+                Thread.Sleep(random.Next(0, 250));
+            }
+            finally
+            {
+                process.Kill();
+                Assert.True(process.WaitForExit(10_000), "the saving process did not die");
+            }
+            Assert.True(process.ExitCode != 0, "the saving process ended by itself: " + process.StandardError.ReadToEnd());
+
+            for (var order = 0; order <= 6; order++)
+            {
+                var text = File.ReadAllText(store.SlotPath(order));
+                Assert.True(text == textA + "\n" || text == textB + "\n",
+                    $"kill {kill}, slot {order}: {text.Length} characters, neither whole text");
+                if (text[0] == 'A') seenA++; else seenB++;
+                var backup = store.ReadBackup(order);
+                Assert.True(backup is null || backup == textA + "\n" || backup == textB + "\n",
+                    $"kill {kill}, backup of slot {order} is not a whole text");
+            }
+        }
+        // Kills at random moments should have caught both texts in place; otherwise the test proves little.
+        Assert.True(seenA > 0 && seenB > 0, $"only one text was ever seen (A {seenA}, B {seenB})");
+    }
+
+    private static string MakeText(char mark, int length)
+    {
+        var text = new StringBuilder(length);
+        text.Append(mark);
+        for (var i = 1; i < length; i++)
+        {
+            text.Append((char)('a' + (i * 7 + mark) % 26));
+        }
+        return text.ToString();
+    }
+
+    private static Process Start(string childDll, string saveDir, string fileA, string fileB)
+    {
+        var start = new ProcessStartInfo(DotnetPath())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { childDll, saveDir, fileA, fileB })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the saving process");
+    }
+
+    private static string BuildChild(string workDir)
+    {
+        var project = Path.Combine(RepositoryRoot(), "tests", "SaveCrashChild", "SaveCrashChild.csproj");
+        var artifacts = Path.Combine(workDir, "child-build");
+        var build = new ProcessStartInfo(DotnetPath())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "build", project, "--artifacts-path", artifacts, "-nodeReuse:false", "-p:UseSharedCompilation=false", "-v:q", "-nologo" })
+        {
+            build.ArgumentList.Add(arg);
+        }
+        // The test host's own build settings must not leak into the child's build.
+        foreach (var key in new[] { "MSBuildExtensionsPath", "MSBUILD_EXE_PATH", "MSBuildSDKsPath", "MSBuildLoadMicrosoftTargetsReadOnly" })
+        {
+            build.Environment.Remove(key);
+        }
+        using var process = Process.Start(build) ?? throw new InvalidOperationException("could not start dotnet build");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(300_000), "building the saving process took too long");
+        Assert.True(process.ExitCode == 0, "building the saving process failed:\n" + output.Result + errors.Result);
+        return Directory.GetFiles(Path.Combine(artifacts, "bin"), "SaveCrashChild.dll", SearchOption.AllDirectories).Single();
+    }
+
+    private static string DotnetPath()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    private static string RepositoryRoot([CallerFilePath] string thisFile = "")
+    {
+        for (var dir = Path.GetDirectoryName(thisFile); dir != null; dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(Path.Combine(dir, "Vorthane.slnx")))
+            {
+                return dir;
+            }
+        }
+        throw new InvalidOperationException("cannot find the repository from " + thisFile);
+    }
+}
