@@ -376,6 +376,11 @@ public class DataLintTests
             }
         }
         faults.AddRange(items.Where(i => i.LeiXing == ItemType.剑灵).Select(i => $"inventory starts with spirit fragments {i.itemName}"));
+        // The exchange pays a spirit with the general fragments of its own grade.
+        faults.AddRange(items
+            .Where(i => (i.LeiXing == ItemType.普通通用碎片 && i.gaoJiPuTong != GaoJiPuTong.普通)
+                || (i.LeiXing == ItemType.高级通用碎片 && i.gaoJiPuTong != GaoJiPuTong.高级))
+            .Select(i => $"general fragment {i.itemName} has grade {i.gaoJiPuTong}"));
         foreach (var usable in new[] { "经验书", "体力药水" })
         {
             if (byName.TryGetValue(usable, out var entry) && (!entry.itemYesNo || entry.itemValue <= 0))
