@@ -1,5 +1,7 @@
-using Newtonsoft.Json.Linq;
 using Vorthane.Core;
+using static Vorthane.Tests.Content.DataJsonWalk;
+using static Vorthane.Tests.Content.GameDataFacts;
+using static Vorthane.Tests.Content.SwordRecordFaults;
 
 namespace Vorthane.Tests.Content;
 
@@ -9,68 +11,10 @@ namespace Vorthane.Tests.Content;
 /// </summary>
 public class DataLintTests
 {
-    private const string Experience = "经验";
-    private const string Silver = "银两";
-    private const string Gold = "黄金";
-    private const string HelpFile = "ShuoMingText.json";
-
-    private static readonly string[] RealmNames = ["启灵境", "灵元境", "魂动境", "洗髓境", "真灵境", "混沌境", "无极境", "太上境"];
-
-    private static readonly string[] SoundNames =
-        ["标签按钮音效", "常规按钮点击", "获得奖励", "治疗", "普通攻击", "冻结", "护盾", "剑灵滑动", "升级音效", "锻造音效", "雷击"];
-
-    private static readonly string[] EnemySkillNames = ["单体攻击", "恢复血量", "单体增加攻击", "单体免伤"];
-
-    private static readonly string[] ForgingStones = ["白色锻造石", "蓝色锻造石", "黄色锻造石", "紫色锻造石"];
-
-    // Stage count after which each quality's forge unlocks.
-    private static readonly int[] QualityUnlockStage = [0, 12, 25, 35];
-
-    private static readonly string[] ElementNames = ["金", "木", "水", "火", "土"];
-    private static readonly string[] QualityColours = ["白", "蓝", "黄", "紫"];
-    private static readonly string[] GrowthStageWords = ["一阶段", "二阶段", "三阶段"];
-
-    // The growth formulas put these constants in place of a sword's own taunt, critical chance and critical damage
-    // on its first recomputation; a template that started elsewhere would jump at its first level-up.
-    private const int GrowthTaunt = 50;
-    private const float GrowthCritical = 30f;
-    private const float GrowthCriticalDamage = 50f;
-
-    // Spirit names of the advancement table with their stage-one values.
-    private static readonly Dictionary<string, int> SpiritStageOneValues = new()
-    {
-        ["全体加血剑灵"] = 30,
-        ["全体增速剑灵"] = 150,
-        ["单体攻击剑灵"] = 800,
-        ["增加全体攻击力剑灵"] = 200,
-        ["群体免伤剑灵"] = 2,
-        ["单体冻结剑灵"] = 2,
-        ["单体增速剑灵"] = 150,
-        ["单体加血剑灵"] = 20,
-        ["单体增加攻击剑灵"] = 100,
-        ["群体攻击剑灵"] = 1500,
-    };
-
-    // Items the screens ask the inventory for by name, and the kind each entry must have.
-    private static readonly (string Name, ItemType Kind)[] LookedUpItems =
-    [
-        (Silver, ItemType.道具), (Gold, ItemType.道具), ("经验书", ItemType.道具), ("体力药水", ItemType.道具),
-        ("渡劫符", ItemType.道具), ("白色锻造石", ItemType.道具), ("蓝色锻造石", ItemType.道具),
-        ("黄色锻造石", ItemType.道具), ("紫色锻造石", ItemType.道具), ("五行石", ItemType.道具),
-        ("洗练石", ItemType.道具), ("增幅券", ItemType.道具),
-        ("普通剑灵兑换碎片", ItemType.普通通用碎片), ("高级剑灵兑换碎片", ItemType.高级通用碎片),
-    ];
-
     private static readonly string[] LowTierPools = ["KaChiSO_PuTong.json", "KaChiSO_PuTong_GJ.json"];
 
     private static readonly string[] SpiritPools =
         ["KaChiSO_ZhongJi.json", "KaChiSO_GaoJi.json", "KaChiSO_ZhongJi_GJ.json", "KaChiSO_GaoJi_GJ.json"];
-
-    private static readonly string[] HelpPanels =
-        ["daZaoShuoMingPanel", "shengJiMingPanel", "jiadianMingPanel", "jianLingMingPanel", "ptkcShuoMingPanel", "hjkcShuoMingPanel"];
-
-    private static readonly string[] TutorialMarkers =
-        ["duanZaoGameobjct", "shuxingpinji", "duanzaoanniu", "duanzaobaocun", "fanhui", "swordjianling", "cangshuge", "fubenguanqia"];
 
     private static readonly Dictionary<string, Type> FileTypes = new()
     {
@@ -546,169 +490,10 @@ public class DataLintTests
         AssertNone(faults, "help texts");
     }
 
-    private static IEnumerable<string> StandingValueFaults(AllSwordDataSO t, string name)
-    {
-        if (t.YuanAttackPower <= 0 || t.YuanBlood <= 0 || t.OriginalSpeed <= 0)
-        {
-            yield return name + " has no attack, blood or speed";
-        }
-        if (t.AttackPower != t.YuanAttackPower || t.Blood != t.YuanBlood || t.JiChu_GongJiLi != t.YuanAttackPower
-            || t.JiChu_XueLiang != t.YuanBlood || t.JiChu_SuDu != t.OriginalSpeed || t.RunSpeed != t.OriginalSpeed)
-        {
-            yield return name + " has base, standing and current values that disagree";
-        }
-        if (t.Specific != t.YuanSpecific || t.YuanSpecific is < 0 or > 100 || t.Mockery != t.YuanMockery
-            || t.Critical != t.YuanCritical || t.CriticalDamage != t.YuanCriticalDamage)
-        {
-            yield return name + " has a trait, taunt or critical value that disagrees or lies outside 0 to 100";
-        }
-        if (t.GongJiLiZengFu != 0 || t.XueLiangZengFu != 0 || t.SuDuZengFu != 0 || t.ChaoFengZhiZengFu != 0
-            || t.BaoJiZengFu != 0 || t.BaoJiShangHaiZengFu != 0 || t.CurrentRunSpeed != 0)
-        {
-            yield return name + " starts with amplification or a running countdown";
-        }
-    }
-
-    private static IEnumerable<string> EnemyFaults(AllSwordDataSO e, string name)
-    {
-        if (!Enum.IsDefined(e.swordType) || !Enum.IsDefined(e.swordQuality))
-        {
-            yield return name + " has an element or quality outside the enumerations";
-            yield break;
-        }
-        foreach (var fault in StandingValueFaults(e, name))
-        {
-            yield return fault;
-        }
-        if (e.Level < 1 || e.YuanCritical is < 0 or > 100)
-        {
-            yield return name + " has a level below 1 or a critical chance outside 0 to 100";
-        }
-        // Enemy pictures follow the same growth stages as the player's swords.
-        var growth = e.Level >= 12 ? 2 : e.Level >= 6 ? 1 : 0;
-        if (e.swordImagePath != SwordPicture(e.swordType, growth) || e.swordBackgroundImagePath != SwordBackground(e.swordQuality))
-        {
-            yield return name + " pictures " + e.swordImagePath + ", " + e.swordBackgroundImagePath;
-        }
-        if (e.jianLings == null)
-        {
-            yield return name + " has an unset spirit list";
-            yield break;
-        }
-        foreach (var spirit in e.jianLings)
-        {
-            if (spirit.value <= 0 || spirit.swordID != e.ID || spirit.IsItAvailable != 0 || string.IsNullOrEmpty(spirit.JianLingImagePath))
-            {
-                yield return $"{name} spirit {spirit.Name} has no value, portrait or owner";
-            }
-        }
-    }
-
-    private static EffectTargetType? TargetFor(JiNengXiaoGuo kind) => kind switch
-    {
-        JiNengXiaoGuo.DanTiZengJiaGongJiLi or JiNengXiaoGuo.DanTiZengJiaXueLiang or JiNengXiaoGuo.DanTiZengSu => EffectTargetType.Self,
-        JiNengXiaoGuo.AllZengJiaGongJiLi or JiNengXiaoGuo.AllMianShang or JiNengXiaoGuo.AllZengJiaXueLiang
-            or JiNengXiaoGuo.AllZengSu => EffectTargetType.AllSelf,
-        JiNengXiaoGuo.DanTiGongJi or JiNengXiaoGuo.DanTiDongJie => EffectTargetType.Enemy,
-        JiNengXiaoGuo.AllGongJi => EffectTargetType.AllEnemy,
-        _ => null,
-    };
-
-    private static string SwordPicture(SwordType type, int growth) =>
-        "SwordImage/" + ElementNames[(int)type] + "剑_" + GrowthStageWords[growth] + "_无背景";
-
-    private static string SwordBackground(SwordRank rank) => "GameUI/SwordBackground/" + QualityColours[(int)rank] + "色背景";
-
     private static int Count(Dictionary<string, Items> byName, string name) => byName.TryGetValue(name, out var e) ? e.itemNum : 0;
 
     private static IEnumerable<T> Duplicates<T>(IEnumerable<T> values) =>
         values.GroupBy(v => v).Where(g => g.Count() > 1).Select(g => g.Key);
-
-    /// <summary>Every picture path any data file names, sorted by code point, without repeats.</summary>
-    private static List<string> DataPicturePaths()
-    {
-        var paths = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in DataFiles.JsonFileNames())
-        {
-            CollectPicturePaths(DataFiles.LoadToken(file), paths);
-        }
-        return paths.ToList();
-    }
-
-    // Picture fields are named ...Path, ...Image, ...Icon (and the pools' IconPanth); a null one is an unset picture.
-    private static bool IsPictureKey(string key) =>
-        key == "icon" || new[] { "Path", "Image", "Icon", "Panth" }.Any(end => key.EndsWith(end, StringComparison.OrdinalIgnoreCase));
-
-    private static void CollectPicturePaths(JToken token, ISet<string> paths)
-    {
-        if (token is JObject obj)
-        {
-            foreach (var property in obj.Properties())
-            {
-                if (property.Value.Type == JTokenType.String && IsPictureKey(property.Name))
-                {
-                    var path = (string?)property.Value;
-                    if (!string.IsNullOrEmpty(path))
-                    {
-                        paths.Add(path);
-                    }
-                }
-                else
-                {
-                    CollectPicturePaths(property.Value, paths);
-                }
-            }
-        }
-        else if (token is JArray array)
-        {
-            foreach (var element in array)
-            {
-                CollectPicturePaths(element, paths);
-            }
-        }
-    }
-
-    private static void CollectKeyOrderFaults(JToken token, Type type, string where, List<string> faults)
-    {
-        if (token is JArray array)
-        {
-            var element = ElementType(type);
-            for (var i = 0; element != null && i < array.Count; i++)
-            {
-                CollectKeyOrderFaults(array[i], element, $"{where}[{i}]", faults);
-            }
-            return;
-        }
-        if (token is not JObject obj || type == typeof(string))
-        {
-            return;
-        }
-        var fields = DataFiles.DeclaredFields(type).Select(f => (f.Name, f.FieldType)).ToList();
-        var last = -1;
-        string? lastKey = null;
-        foreach (var property in obj.Properties())
-        {
-            var index = fields.FindIndex(f => f.Name == property.Name);
-            if (index < 0)
-            {
-                continue; // an unknown key fails the strict read already
-            }
-            if (index < last)
-            {
-                faults.Add($"{where}: \"{property.Name}\" follows \"{lastKey}\"");
-            }
-            else
-            {
-                (last, lastKey) = (index, property.Name);
-            }
-            CollectKeyOrderFaults(property.Value, fields[index].FieldType, where + "." + property.Name, faults);
-        }
-    }
-
-    private static Type? ElementType(Type type) =>
-        type.IsArray ? type.GetElementType()
-        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
-        : null;
 
     private static void AssertNone(IEnumerable<string> offenders, string what)
     {
