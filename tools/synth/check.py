@@ -8,6 +8,7 @@ join would make any rough join look ordinary.
 """
 
 import math
+import unicodedata
 
 from wavfile import dbfs, read
 
@@ -15,6 +16,12 @@ PEAK_LIMIT_DBFS = -0.9
 EDGE_LIMIT = 64          # effects: first and last sample within this of zero
 SEAM_WINDOW = 256        # loops: samples before the join to compare with
 SEAM_SLACK = 1.5
+
+
+def padded(text, width):
+    """Pad to a column width, counting each CJK character as two columns."""
+    cols = sum(2 if unicodedata.east_asian_width(c) in 'WF' else 1 for c in text)
+    return text + ' ' * max(0, width - cols)
 
 
 def seam(pcm):
@@ -30,7 +37,7 @@ def report(path, loop):
     n = len(pcm)
     pk = max(abs(v) for v in pcm)
     rms = math.sqrt(sum(v * v for v in pcm) / n)
-    line = f'{path.name:18s} {n / sr:6.2f} s  {sr} Hz  peak {dbfs(pk):6.2f} dBFS  rms {dbfs(rms):6.1f} dBFS'
+    line = f'{padded(path.name, 18)} {n / sr:6.2f} s  {sr} Hz  peak {dbfs(pk):6.2f} dBFS  rms {dbfs(rms):6.1f} dBFS'
     faults = []
     if dbfs(pk) > PEAK_LIMIT_DBFS:
         faults.append('peak too hot')

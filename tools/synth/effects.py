@@ -88,7 +88,7 @@ def strike(rng):
     # Blade swish (band-passed noise sweeping up then down) ending in a ping.
     dur = 0.4
     n = samples(SR, dur)
-    sweep = curve(SR, n, [(0.0, 600.0), (0.12, 5000.0), (0.24, 2200.0)])
+    sweep = curve(SR, n, [(0.0, 600.0), (0.12, 4200.0), (0.24, 2000.0)])
     env = curve(SR, n, [(0.0, 0.0), (0.06, 0.35), (0.11, 1.0), (0.2, 0.15), (0.26, 0.0)])
     swish = mul(svf(noise(rng, n), SR, sweep, 2.0, 'bp'), env)
     m = Mix(SR, dur)
@@ -108,7 +108,7 @@ def freeze(rng):
     for _ in range(70):
         t = 0.42 * rng.random() ** 0.8
         tick = burst(rng, 0.004, rng.uniform(0.001, 0.003), rng.uniform(3000.0, 8000.0), 2.0)
-        m.add(tick, t, rng.uniform(0.15, 0.6) * (1.0 - t))
+        m.add(tick, t, rng.uniform(0.3, 1.0) * (1.0 - t))
     glass = [(1.0, 1.0, 0.55), (2.32, 0.3, 0.32), (4.25, 0.12, 0.2)]
     for i, k in enumerate((91, 96, 100, 103)):
         f = midi_hz(k)
@@ -180,7 +180,7 @@ def level_up(rng):
     for i, k in enumerate((96, 100, 103, 108)):
         m.add(bell(midi_hz(k), 0.5, 0.18), 0.35 + 0.05 * i)
     data = m.with_reverb(0.3, room=0.84, damp=0.3)
-    return fade(data[:samples(SR, 1.2)], SR, 0.002, 0.2)
+    return fade(highpass(data[:samples(SR, 1.2)], SR, 30.0), SR, 0.002, 0.2)
 
 
 ANVIL = [(1.0, 1.0, 0.5), (1.53, 0.7, 0.45), (2.3, 0.5, 0.35), (2.81, 0.4, 0.3),
@@ -200,7 +200,7 @@ def forge(rng):
         m.add(thud, at, 0.4 * g)
     data = m.with_reverb(0.15, room=0.7)
     # Round off the blows' first millisecond so the ringing is not buried under them.
-    data = soft_clip(normalise(data[:samples(SR, 1.1)]), 2.0)
+    data = soft_clip(normalise(highpass(data[:samples(SR, 1.1)], SR, 40.0)), 2.0)
     return fade(data, SR, 0.0005, 0.2)
 
 
@@ -217,12 +217,12 @@ def thunder(rng):
     roll = normalise(roll)
     roll = [0.6 + 0.4 * v for v in roll]
     env = curve(SR, n, [(0.0, 0.0), (0.05, 0.6), (0.22, 1.0), (0.6, 0.55), (dur, 0.0)])
-    rumble = svf(svf(noise(rng, n), SR, 170.0, 0.7, 'lp'), SR, 120.0, 0.8, 'lp')
+    rumble = svf(svf(noise(rng, n), SR, 280.0, 0.7, 'lp'), SR, 200.0, 0.8, 'lp')
     m.add(normalise(mul(mul(rumble, env), roll)), 0.0, 0.75)
     body = svf(noise(rng, n), SR, 420.0, 0.7, 'bp')
-    m.add(normalise(mul(body, decay(SR, n, 0.5, 0.01))), 0.02, 0.35)
+    m.add(normalise(mul(body, decay(SR, n, 0.6, 0.01))), 0.02, 0.45)
     data = m.with_reverb(0.3, room=0.88, damp=0.4)
-    data = soft_clip(normalise(highpass(data[:n], SR, 30.0)), 1.5)
+    data = soft_clip(normalise(highpass(highpass(data[:n], SR, 45.0), SR, 45.0)), 1.5)
     return fade(data, SR, 0.0005, 0.25)
 
 

@@ -5,7 +5,7 @@ sixteen bars end on a whole sample and the loop closes without rounding.
 """
 
 from dsp import Loop, Reverb, compress, highpass, normalise, onepole_lp, peak, soft_clip
-from instruments import SR, drone, frame_drum, harmonic, qin, shaker, woodblock
+from instruments import SR, drone, frame_drum, harmonic, qin, qin_ornament, shaker, woodblock
 
 BEAT = 18375
 BAR = 4 * BEAT
@@ -34,8 +34,9 @@ MELODY = [
 # Low string of each bar; its fifth and octave are always in the mode.
 ROOTS = [50, 47, 52, 45, 50, 50, 47, 45, 50, 52, 47, 45, 50, 47, 45, 50]
 
-PATTERN_A = [(0.0, 0, 0.55), (1.0, 7, 0.32), (2.0, 12, 0.4), (3.0, 7, 0.3)]
-PATTERN_B = [(0.0, 0, 0.55), (1.5, 7, 0.35), (2.5, 12, 0.38)]
+# (beat, semitones above the root, velocity); the middle phrase flows a little more.
+PATTERN_A = [(0.0, 0, 0.55), (1.5, 7, 0.32), (2.5, 12, 0.36)]
+PATTERN_B = [(0.0, 0, 0.5), (1.0, 7, 0.3), (2.0, 12, 0.36), (3.0, 7, 0.28)]
 
 
 def at(bar, beat, rng, jitter=0.006):
@@ -45,14 +46,22 @@ def at(bar, beat, rng, jitter=0.006):
 def render(rng):
     n = BARS * BAR
     strings = Loop(n)
+    held = 0
     for bar, notes in enumerate(MELODY):
         for beat, length, midi in notes:
             ring = length * BEAT / SR + 1.3
-            strings.add(qin(rng, midi, ring, rng.uniform(0.85, 1.0)), at(bar, beat, rng))
+            vel = rng.uniform(0.85, 1.0)
+            if length >= 2:
+                # Long notes alternate a slide into the note with a swaying vibrato.
+                note = qin_ornament(rng, midi, ring, 0.9 * vel, slide=held % 2 == 0)
+                held += 1
+            else:
+                note = qin(rng, midi, ring, vel)
+            strings.add(note, at(bar, beat, rng))
     for bar, root in enumerate(ROOTS):
         pattern = PATTERN_B if 8 <= bar < 12 else PATTERN_A
         for beat, step, vel in pattern:
-            strings.add(qin(rng, root + step, 2.4, vel * rng.uniform(0.9, 1.1)), at(bar, beat, rng))
+            strings.add(qin(rng, root + step, 1.9, vel * rng.uniform(0.9, 1.1)), at(bar, beat, rng))
     for bar, midi in ((3, 86), (7, 93), (11, 90), (15, 86)):
         strings.add(harmonic(midi, 0.22), at(bar, 3, rng))
         strings.add(harmonic(midi - 12, 0.14), at(bar, 3.5, rng))

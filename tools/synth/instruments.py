@@ -15,6 +15,39 @@ def qin(rng, midi, ring=2.6, vel=1.0):
     return scale(x, vel)
 
 
+def qin_ornament(rng, midi, ring, vel=1.0, slide=False):
+    """A held zither note that moves after the pluck, as a player's left hand does.
+
+    slide: the note is stopped a whole tone low and slid up into place.
+    Otherwise it sways in a slow vibrato once the pluck has settled.
+    Built from partials, because a Karplus-Strong string cannot bend smoothly.
+    """
+    f = midi_hz(midi)
+    pos = 0.13
+
+    def pitch(t):
+        if slide:
+            u = min(1.0, max(0.0, (t - 0.06) / 0.22))
+            return 2.0 ** (-2.0 / 12.0 * (1.0 - u * u * (3.0 - 2.0 * u)))
+        depth = 0.007 * min(1.0, max(0.0, (t - 0.3) / 0.4))
+        return 1.0 + depth * math.sin(math.tau * 4.3 * t)
+
+    parts = []
+    for h in range(1, 17):
+        ratio = h * math.sqrt(1.0 + 0.0002 * h * h)
+        if f * ratio * 1.02 >= 0.45 * SR:
+            break
+        amp = abs(math.sin(h * math.pi * pos)) / h
+        parts.append((ratio, amp, 3.0 / (1.0 + 0.55 * (h - 1))))
+    x = partials(SR, ring, f, parts, attack=0.002, pitch=pitch)
+    n = len(x)
+    nail = mul(svf(noise(rng, n), SR, 2500.0, 0.8, 'bp'), decay(SR, n, 0.012, 0.0005))
+    out = zeros(n)
+    for i in range(n):
+        out[i] = (x[i] + 0.25 * nail[i]) * vel
+    return fade(out, SR, 0.0, 0.5)
+
+
 def pipa(rng, midi, ring=0.5, vel=1.0):
     """A lute picked hard: bright, quick to fade."""
     f = midi_hz(midi)
