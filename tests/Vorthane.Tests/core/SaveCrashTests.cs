@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Vorthane.Core;
 
@@ -92,7 +91,7 @@ public class SaveCrashTests
 
     private static string BuildChild(string workDir)
     {
-        var project = Path.Combine(RepositoryRoot(), "tests", "SaveCrashChild", "SaveCrashChild.csproj");
+        var project = Path.Combine(CoreTestPaths.RepositoryRoot, "tests", "SaveCrashChild", "SaveCrashChild.csproj");
         var artifacts = Path.Combine(workDir, "child-build");
         var build = new ProcessStartInfo(DotnetPath())
         {
@@ -121,17 +120,5 @@ public class SaveCrashTests
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
-
-    private static string RepositoryRoot([CallerFilePath] string thisFile = "")
-    {
-        for (var dir = Path.GetDirectoryName(thisFile); dir != null; dir = Path.GetDirectoryName(dir))
-        {
-            if (File.Exists(Path.Combine(dir, "Vorthane.slnx")))
-            {
-                return dir;
-            }
-        }
-        throw new InvalidOperationException("cannot find the repository from " + thisFile);
     }
 }

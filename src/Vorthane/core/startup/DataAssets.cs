@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Vorthane.Engine;
+
+namespace Vorthane.Core;
+
+/// <summary>
+/// The data assets of the running game, one object per asset: every controller that names the same asset gets the same
+/// object, so what one changes the others see and the save writes. Authored ones are read from assets/data the first
+/// time they are asked for; each host has its own set, so a test starts from the authored data.
+/// </summary>
+public static class DataAssets
+{
+    private static readonly ConditionalWeakTable<GameHost, Dictionary<string, object>> byHost = new();
+
+    /// <summary>The inventory (slot 1), authored in ItemSO.</summary>
+    public static ItemSO ItemSO => Get<ItemSO>("ItemSO");
+
+    /// <summary>The owned sword spirits (slot 2); created empty.</summary>
+    public static HaveJianLingData HaveJianLingData => GetOrCreate<HaveJianLingData>("HaveJianLingData");
+
+    /// <summary>The owned swords (slot 3); created empty.</summary>
+    public static HaveSwordSO HaveSwordSO => GetOrCreate<HaveSwordSO>("HaveSwordSO");
+
+    /// <summary>The stages (slot 4), authored in GuanQiaDataSO.</summary>
+    public static GuanQiaDataSO GuanQiaDataSO => Get<GuanQiaDataSO>("GuanQiaDataSO");
+
+    /// <summary>The silver shop (slot 5).</summary>
+    public static ShopItemSO YinLiangShop => Get<ShopItemSO>("ShopItemSO_YinLiang");
+
+    /// <summary>The gold shop (slot 6).</summary>
+    public static ShopItemSO HuangJinShop => Get<ShopItemSO>("ShopItemSO_HuangJin");
+
+    /// <summary>The realm table.</summary>
+    public static PlayerEventDataSO PlayerEventDataSO => Get<PlayerEventDataSO>("PlayerEventDataSO");
+
+    /// <summary>The sound table.</summary>
+    public static YinXiaoSO YinXiaoSO => Get<YinXiaoSO>("YinXiaoSO");
+
+    /// <summary>The authored asset in assets/data/&lt;name&gt;.json; a missing one is logged and starts empty.</summary>
+    public static T Get<T>(string name) where T : class, new()
+    {
+        var assets = Current();
+        if (!assets.TryGetValue(name, out var asset))
+        {
+            asset = Engine.Assets.Load<T>(name) ?? new T();
+            assets[name] = asset;
+        }
+        return (T)asset;
+    }
+
+    /// <summary>An asset that has no authored file and starts empty.</summary>
+    public static T GetOrCreate<T>(string name) where T : class, new()
+    {
+        var assets = Current();
+        if (!assets.TryGetValue(name, out var asset))
+        {
+            asset = new T();
+            assets[name] = asset;
+        }
+        return (T)asset;
+    }
+
+    private static Dictionary<string, object> Current()
+    {
+        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        return byHost.GetValue(host, _ => new Dictionary<string, object>(StringComparer.Ordinal));
+    }
+}

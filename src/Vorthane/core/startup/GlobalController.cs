@@ -1,0 +1,136 @@
+using Vorthane.Engine;
+
+namespace Vorthane.Core;
+
+/// <summary>
+/// Loads every slot at start-up and saves everything together: 100 seconds after the hub starts and then every 300,
+/// when the application loses focus or is paused, from the quit button, and on quit.
+/// </summary>
+[ExecutionOrder(StartupOrder.GlobalController)]
+public class GlobalController : StaticScript<GlobalController>
+{
+    public const float AutosaveFirstDelay = 100f;
+    public const float AutosaveInterval = 300f;
+
+    /// <summary>Sound played by the group and quit buttons.</summary>
+    public const string ButtonSound = "标签按钮音效";
+
+    /// <summary>The live player record, taken on the first frame.</summary>
+    public PlayerData? data;
+
+    public SceneObject? ZhuYeCanvas;
+    public SceneObject? guanKaPanel;
+
+    // The six saved assets in slot order 1 to 6. A scene may set them; unset ones are the game's shared assets.
+    public ItemSO itemSO = null!;
+    public HaveJianLingData haveJianLingDatas = null!;
+    public HaveSwordSO haveSwordSOs = null!;
+    public GuanQiaDataSO guanQiaDataSOs = null!;
+    public ShopItemSO yinLiangShop = null!;
+    public ShopItemSO huangJinShop = null!;
+
+    /// <summary>The players' group page opened by <see cref="JoinGroup"/>.</summary>
+    public string groupJoinLink = GameLinks.PlayerGroup;
+
+    /// <summary>Plays a named sound; the audio controller points this at itself when it wakes.</summary>
+    public static Action<string>? PlaySound { get; set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        itemSO ??= DataAssets.ItemSO;
+        haveJianLingDatas ??= DataAssets.HaveJianLingData;
+        haveSwordSOs ??= DataAssets.HaveSwordSO;
+        guanQiaDataSOs ??= DataAssets.GuanQiaDataSO;
+        yinLiangShop ??= DataAssets.YinLiangShop;
+        huangJinShop ??= DataAssets.HuangJinShop;
+
+        var slots = SavaController.Instance.Slots
+            ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
+        var record = slots.LoadPlayer();
+        if (record != null)
+        {
+            First.Instance.Data = record;
+        }
+        slots.LoadAsset(itemSO, 1);
+        slots.LoadAsset(haveJianLingDatas, 2);
+        slots.LoadAsset(haveSwordSOs, 3);
+        var authoredStages = guanQiaDataSOs.guanQiaShuJuDatas;
+        if (slots.LoadAsset(guanQiaDataSOs, 4))
+        {
+            guanQiaDataSOs.KeepAuthoredEnemies(authoredStages);
+        }
+        slots.LoadAsset(yinLiangShop, 5);
+        slots.LoadAsset(huangJinShop, 6);
+    }
+
+    protected override void Start()
+    {
+        data = First.Instance.Data;
+        Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
+    }
+
+    /// <summary>The autosave timer's target.</summary>
+    public void ExecuteCode() => SaveCunDang();
+
+    /// <summary>Stamps the shop period, then writes slots 1 to 6 and last the player record to slot 0.</summary>
+    public void SaveCunDang()
+    {
+        // A notification can arrive before the first frame; the live record is the one to save then.
+        var record = data ?? First.Instance?.Data;
+        if (record == null)
+        {
+            Log.Warn("没有玩家数据，跳过存档");
+            return;
+        }
+        LogoutStamp.Stamp(record);
+        var text = SaveJson.Indented(record);
+        SaveData();
+        SavaController.Instance.Save(0, text);
+    }
+
+    /// <summary>Writes the six data assets, each to its slot.</summary>
+    public void SaveData()
+    {
+        itemSO.SaveData(1);
+        haveJianLingDatas.SaveData(2);
+        haveSwordSOs.SaveData(3);
+        guanQiaDataSOs.SaveData(4);
+        yinLiangShop.SaveData(5);
+        huangJinShop.SaveData(6);
+    }
+
+    /// <summary>Rereads the inventory alone.</summary>
+    public void LoadData() => itemSO.LoadData(1);
+
+    public void JoinGroup()
+    {
+        PlaySound?.Invoke(ButtonSound);
+        Platform.OpenUrl(groupJoinLink);
+    }
+
+    public void QuitGame()
+    {
+        PlaySound?.Invoke(ButtonSound);
+        SaveCunDang();
+        Platform.Quit();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            SaveCunDang();
+        }
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            SaveCunDang();
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveCunDang();
+}

@@ -1,0 +1,108 @@
+using Vorthane.Core;
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Core;
+
+public class SaveTriggerTests
+{
+    private static int SavedExperience(HubRig rig)
+    {
+        Assert.True(SaveJson.TryReadPlayer(rig.ReadSlot(0)!, out var data, out var error), error);
+        return data!.Player_ExNow;
+    }
+
+    [Fact]
+    public void TestAutosaveRunsAHundredSecondsAfterTheHubStartsThenEveryThreeHundred()
+    {
+        using var rig = new HubRig();
+        rig.Host.FrameSeconds = 0.25f;
+        rig.LoadHub();
+        rig.Host.Frame();
+        var started = Time.TimeSinceStart;
+        var data = First.Instance.Data;
+        var saves = new List<double>();
+
+        for (var mark = 1; saves.Count < 3; mark++)
+        {
+            data.Player_ExNow = mark;
+            rig.Host.RunUntil(() => SavedExperience(rig) == mark, maxFrames: 2000);
+            saves.Add(Time.TimeSinceStart - started);
+        }
+        Assert.InRange(saves[0], 99.5, 100.5);
+        Assert.InRange(saves[1], 399.5, 400.5);
+        Assert.InRange(saves[2], 699.5, 700.5);
+    }
+
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("paused")]
+    [InlineData("quit")]
+    [InlineData("quit button")]
+    public void TestEachSaveMomentWritesAllSevenSlots(string moment)
+    {
+        using var rig = new HubRig(start: new DateTimeOffset(new DateTime(2026, 12, 22, 17, 30, 0, DateTimeKind.Local)));
+        rig.LoadHub();
+        rig.Host.Frame();
+        var global = GlobalController.Instance;
+        global.itemSO.itemDatas[0].itemNum = 4242;
+        global.haveJianLingDatas.haveJianLingDatads.Add(new HaveJianLingDatad { Name = "寒冰", swordID = 1 });
+        global.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑", YuanCritical = 30.5f });
+        global.guanQiaDataSOs.guanQiaShuJuDatas[0].guanqiaTongGuan = true;
+        global.yinLiangShop.shopItems[0].shopItemBuyNum = 0;
+        global.huangJinShop.shopItems[0].shopItemBuyNum = 0;
+        First.Instance.Data.Player_ExNow = 999;
+
+        switch (moment)
+        {
+            case "focus lost": rig.Host.NotifyFocus(false); break;
+            case "paused": rig.Host.NotifyPause(true); break;
+            case "quit": rig.Host.RequestQuit(); break;
+            default: global.QuitGame(); break;
+        }
+
+        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.ReadSlot(1));
+        Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.ReadSlot(2));
+        Assert.Equal(SaveJson.Compact(global.haveSwordSOs) + "\n", rig.ReadSlot(3));
+        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
+        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
+        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
+        Assert.Equal(SaveJson.Indented(First.Instance.Data) + "\n", rig.ReadSlot(0));
+        Assert.Equal(999, SavedExperience(rig));
+        Assert.Equal(2, First.Instance.Data.lastLogoutPeriodIndex);
+        Assert.Equal(Clock.Now, First.Instance.Data.lastLogoutDate);
+        Assert.Equal(moment.StartsWith("quit", StringComparison.Ordinal), rig.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void TestRegainingFocusOrResumingSavesNothing()
+    {
+        using var rig = new HubRig();
+        rig.LoadHub();
+        rig.Host.Frame();
+        var before = rig.ReadSlot(3);
+        First.Instance.Data.Player_ExNow = 5;
+
+        rig.Host.NotifyFocus(true);
+        rig.Host.NotifyPause(false);
+        Assert.Equal(before, rig.ReadSlot(3));
+        Assert.Equal(0, SavedExperience(rig));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 0)]
+    [InlineData(8, 1)]
+    [InlineData(15, 1)]
+    [InlineData(16, 2)]
+    [InlineData(23, 2)]
+    public void TestLogoutStampIsTheLocalTimeAndItsThirdOfTheDay(int hour, int period)
+    {
+        var local = new DateTime(2026, 12, 22, hour, 59, 59, DateTimeKind.Local);
+        using var rig = new HubRig(start: new DateTimeOffset(local));
+        var data = new PlayerData();
+        LogoutStamp.Stamp(data);
+        Assert.Equal(local, data.lastLogoutDate);
+        Assert.Equal(DateTimeKind.Local, data.lastLogoutDate.Kind);
+        Assert.Equal(period, data.lastLogoutPeriodIndex);
+    }
+}

@@ -1,0 +1,152 @@
+using Vorthane.Core;
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Core;
+
+public class StartupTests
+{
+    [Fact]
+    public void TestStartupSingletonsWakeInOrderAndSlotZeroReplacesTheFreshRecord()
+    {
+        using var rig = new HubRig();
+        rig.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 5, Player_ExNow = 77 }));
+        DataProbe? probe = null;
+        rig.LoadHub(before: _ => probe = new SceneObject("probe").AddComponent<DataProbe>());
+
+        // The probe was created first, yet the three start-up singletons had all woken before it.
+        Assert.True(probe!.SaveControllerReadyAtAwake);
+        Assert.NotNull(probe.GlobalAtAwake);
+        Assert.Equal(5, First.Instance.Data.Player_Level);
+        Assert.Equal(60, Time.TargetFrameRate);
+        var firstLine = rig.Host.LogLines.IndexOf("First_Awake执行");
+        var pathLine = rig.Host.LogLines.IndexOf("存档路径：" + rig.DataDir + "/Save");
+        Assert.True(firstLine >= 0 && pathLine > firstLine, string.Join("\n", rig.Host.LogLines));
+
+        rig.Host.Frame();
+        Assert.Same(First.Instance.Data, probe.DataAtStart);
+        Assert.Same(First.Instance.Data, GlobalController.Instance.data);
+        Assert.Equal(77, probe.DataAtStart!.Player_ExNow);
+    }
+
+    [Fact]
+    public void TestFirstRunCreatesEverySlotAndTheFirstFullSaveReplacesThem()
+    {
+        using var rig = new HubRig();
+        Assert.False(Directory.Exists(rig.DataDir + "/Save"));
+        rig.LoadHub();
+
+        var fresh = rig.ReadSlot(0);
+        Assert.NotNull(fresh);
+        Assert.True(SaveJson.TryReadPlayer(fresh!, out var stored, out _));
+        Assert.Equal(1, stored!.Player_Level);
+        Assert.Equal("启灵境", stored.Player_Level_Name);
+        Assert.Equal(150, stored.NowTiLiValue);
+        Assert.Equal(150, stored.TiLiValueMax);
+        for (var order = 1; order <= 6; order++)
+        {
+            Assert.Equal(fresh, rig.ReadSlot(order));
+        }
+        var global = GlobalController.Instance;
+        var authoredItems = new AssetStore(CoreTestPaths.AssetsRoot).Load<ItemSO>("ItemSO")!;
+        Assert.Equal(SaveJson.Indented(authoredItems), SaveJson.Indented(global.itemSO));
+        Assert.Equal(50, global.guanQiaDataSOs.guanQiaShuJuDatas.Count);
+
+        rig.Host.Frame();
+        global.SaveCunDang();
+        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.ReadSlot(1));
+        Assert.Equal("{\n  \"haveJianLingDatads\": []\n}\n", rig.ReadSlot(2));
+        Assert.Equal("{\"haveSwordDataList\":[]}\n", rig.ReadSlot(3));
+        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
+        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
+        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
+        Assert.Equal(SaveJson.Indented(First.Instance.Data) + "\n", rig.ReadSlot(0));
+    }
+
+    [Fact]
+    public void TestEmptySlotZeroKeepsTheFreshRecord()
+    {
+        using var rig = new HubRig();
+        Directory.CreateDirectory(rig.Store.SlotDirectory(0));
+        File.WriteAllText(rig.Store.SlotPath(0), "");
+        rig.LoadHub();
+
+        Assert.Equal(1, First.Instance.Data.Player_Level);
+        Assert.Equal(150, First.Instance.Data.NowTiLiValue);
+        Assert.Equal(0.3f, First.Instance.Data.BGMYinLiangNum);
+        Assert.Null(SavaController.Instance.PendingPlayerMessage);
+    }
+
+    [Fact]
+    public void TestUnreadableSlotZeroAtStartupIsKeptAsideReportedAndNotOverwritten()
+    {
+        using var rig = new HubRig();
+        Directory.CreateDirectory(rig.Store.SlotDirectory(0));
+        File.WriteAllText(rig.Store.SlotPath(0), "{\"Player_Level\": 8, \"Player_Ex");
+        rig.LoadHub();
+
+        Assert.Equal(1, First.Instance.Data.Player_Level);
+        Assert.Equal(SaveSlots.LostMessage, SavaController.Instance.PendingPlayerMessage);
+        var aside = Directory.GetFiles(rig.Store.SlotDirectory(0), "PlayerData.save.bad-*");
+        Assert.Single(aside);
+        Assert.Contains(rig.Host.LogLines, line => line.Contains(aside[0], StringComparison.Ordinal));
+
+        rig.Host.Frame();
+        GlobalController.Instance.SaveCunDang();
+        Assert.Equal("{\"Player_Level\": 8, \"Player_Ex", File.ReadAllText(aside[0]));
+    }
+
+    [Fact]
+    public void TestSavedStagesComeBackWithTheirProgressAndTheAuthoredEnemies()
+    {
+        using var rig = new HubRig();
+        var authored = new AssetStore(CoreTestPaths.AssetsRoot).Load<GuanQiaDataSO>("GuanQiaDataSO")!;
+        var saved = new GuanQiaDataSO { guanQiaShuJuDatas = authored.guanQiaShuJuDatas.Take(2).ToList() };
+        saved.guanQiaShuJuDatas[0].guanqiaTongGuan = true;
+        saved.guanQiaShuJuDatas[0].jiangLiDatas.RemoveAt(saved.guanQiaShuJuDatas[0].jiangLiDatas.Count - 1);
+        var enemiesOfStage1 = saved.guanQiaShuJuDatas[0].allSwordDataSOs.Count;
+        var text = SaveJson.Compact(saved).Replace("\"allSwordDataSOs\":[", "\"allSwordDataSOs\":[{\"swordName\":\"旧\"},", StringComparison.Ordinal);
+        rig.Store.Write(4, text);
+        rig.LoadHub();
+
+        var stages = GlobalController.Instance.guanQiaDataSOs.guanQiaShuJuDatas;
+        Assert.Equal(2, stages.Count);
+        Assert.True(stages[0].guanqiaTongGuan);
+        Assert.False(stages[1].guanqiaTongGuan);
+        Assert.Equal(saved.guanQiaShuJuDatas[0].jiangLiDatas.Count, stages[0].jiangLiDatas.Count);
+        Assert.Equal(enemiesOfStage1, stages[0].allSwordDataSOs.Count);
+        Assert.DoesNotContain(stages[0].allSwordDataSOs, e => e.swordName == "旧");
+    }
+
+    [Fact]
+    public void TestDeletedOwnedSwordsSlotKeepsTheAssetForThatRunAndIsWrittenBack()
+    {
+        using var rig = new HubRig();
+        rig.LoadHub();
+        rig.Host.Frame();
+        GlobalController.Instance.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑" });
+        GlobalController.Instance.SaveCunDang();
+        File.Delete(rig.Store.SlotPath(3));
+
+        using var next = new HubRig();
+        CopyDirectory(rig.DataDir + "/Save", next.DataDir + "/Save");
+        File.Delete(next.Store.SlotPath(3));
+        next.LoadHub();
+        Assert.Empty(GlobalController.Instance.haveSwordSOs.haveSwordDataList);
+        next.Host.Frame();
+        GlobalController.Instance.SaveCunDang();
+        Assert.Equal("{\"haveSwordDataList\":[]}\n", next.ReadSlot(3));
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        }
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+}
