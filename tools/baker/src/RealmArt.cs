@@ -1,0 +1,134 @@
+using SkiaSharp;
+
+namespace Vorthane.Baker;
+
+/// <summary>Realm badges and the player's portrait per realm: the higher the realm, the richer the medallion.</summary>
+internal static class RealmArt
+{
+    public static readonly string[] Realms = ["启灵境", "灵元境", "魂动境", "洗髓境", "真灵境", "混沌境", "无极境", "太上境"];
+
+    private static readonly (string Icon, SKColor Tint)[] Signs =
+    [
+        ("sprout", Palette.Wood),
+        ("concentration-orb", Palette.Water),
+        ("floating-ghost", Palette.Light(Palette.Purple, 0.2f)),
+        ("droplets", Palette.Ice),
+        ("lotus", Palette.Jade),
+        ("yin-yang", Palette.Grey),
+        ("star-swirl", Palette.Purple),
+        ("sun", Palette.Gold),
+    ];
+
+    /// <summary>Index of a realm name, or a stable pick for names the table does not know.</summary>
+    public static int IndexOf(string name)
+    {
+        int i = Array.IndexOf(Realms, name);
+        return i >= 0 ? i : (int)(Noise.TextHash(name) % Realms.Length);
+    }
+
+    private static SKColor Rim(int level) => level switch
+    {
+        < 2 => Palette.Mix(Palette.Earth, Palette.Gold, 0.3f),
+        < 4 => Palette.Silver,
+        _ => Palette.Gold,
+    };
+
+    public static SKBitmap Badge(IconLibrary icons, int level, int size = 256)
+    {
+        using var pic = new Pic(size, size);
+        var c = pic.Canvas;
+        float s = size;
+        var centre = new SKPoint(s / 2, (s / 2) - 2);
+        var (icon, tint) = Signs[level];
+        var rim = Rim(level);
+
+        if (level >= 4)
+        {
+            using var rays = Art.Star(centre, s * 0.49f, s * 0.36f, 8 + (level * 2));
+            Art.Emblem(c, rays, level >= 6 ? Palette.Cinnabar : Palette.Dark(rim, 0.1f), size, 0.012f);
+        }
+
+        using var disc = Art.Circle(centre, s * 0.4f);
+        Art.Shadow(c, disc, size, 0.5f);
+        using (var ink = Art.Fill(Palette.Ink))
+        {
+            c.DrawCircle(centre, s * 0.41f, ink);
+        }
+
+        using (var ring = Art.Fill(rim))
+        {
+            ring.Shader = Art.Vertical(new SKRect(0, s * 0.1f, s, s * 0.9f), Palette.Light(rim, 0.45f), Palette.Dark(rim, 0.35f));
+            c.DrawCircle(centre, s * 0.39f, ring);
+        }
+
+        using (var well = Art.Fill(tint))
+        {
+            well.Shader = Art.Radial(new SKPoint(centre.X, centre.Y - (s * 0.06f)), s * 0.34f, [Palette.Mix(Palette.Paper, tint, 0.2f), Palette.Mix(Palette.Paper, tint, 0.55f), Palette.Dark(tint, 0.3f)], [0f, 0.7f, 1f]);
+            c.DrawCircle(centre, s * 0.315f, well);
+        }
+
+        using (var line = Art.Stroke(Palette.Alpha(Palette.Ink, 0.8f), s * 0.01f))
+        {
+            c.DrawCircle(centre, s * 0.315f, line);
+        }
+
+        Art.Studs(c, centre, s * 0.352f, 4 + (level * 2), s * 0.011f, Palette.Light(rim, 0.3f));
+        using var sign = icons.Fit(icon, new SKRect(centre.X - (s * 0.2f), centre.Y - (s * 0.2f), centre.X + (s * 0.2f), centre.Y + (s * 0.2f)));
+        Art.Emblem(c, sign, Palette.Dark(tint, 0.1f), size, 0.022f, false);
+        for (int i = 0; i <= level / 2; i++)
+        {
+            float x = centre.X + ((i - (level / 4f)) * s * 0.07f);
+            using var pip = Art.Star(new SKPoint(x, centre.Y + (s * 0.44f)), s * 0.035f, s * 0.015f, 4);
+            Art.Emblem(c, pip, Palette.Gold, size, 0.01f, false);
+        }
+
+        return pic.Take();
+    }
+
+    /// <summary>A meditating cultivator in ink on a parchment disc, the aura taking the realm's colour.</summary>
+    public static SKBitmap Portrait(IconLibrary icons, int level, int size = 256)
+    {
+        using var pic = new Pic(size, size);
+        var c = pic.Canvas;
+        float s = size;
+        var centre = new SKPoint(s / 2, (s / 2) - 2);
+        var (_, tint) = Signs[level];
+        using var disc = Art.Circle(centre, s * 0.46f);
+        Art.Shadow(c, disc, size, 0.45f);
+        using (var ink = Art.Fill(Palette.Ink))
+        {
+            c.DrawCircle(centre, s * 0.46f, ink);
+        }
+
+        using (var paper = Art.Fill(Palette.Paper))
+        {
+            paper.Shader = Art.Radial(new SKPoint(centre.X, centre.Y - (s * 0.1f)), s * 0.5f, [Palette.Light(Palette.Paper, 0.4f), Palette.Mix(Palette.Paper, tint, 0.35f)], [0.2f, 1f]);
+            c.DrawCircle(centre, s * 0.44f, paper);
+        }
+
+        using (var aura = Art.Fill(tint))
+        {
+            aura.Shader = Art.Radial(new SKPoint(centre.X, centre.Y - (s * 0.02f)), s * 0.36f, [Palette.Alpha(Palette.Light(tint, 0.3f), 0.2f + (0.08f * level)), Palette.Alpha(tint, 0f)], [0.3f, 1f]);
+            c.DrawCircle(centre, s * 0.44f, aura);
+        }
+
+        c.Save();
+        c.ClipPath(Art.Circle(centre, s * 0.44f), SKClipOperation.Intersect, true);
+        using (var hill = new SKPath())
+        {
+            hill.MoveTo(0, s * 0.78f);
+            hill.QuadTo(s * 0.3f, s * 0.62f, s * 0.55f, s * 0.74f);
+            hill.QuadTo(s * 0.8f, s * 0.64f, s, s * 0.72f);
+            hill.LineTo(s, s);
+            hill.LineTo(0, s);
+            hill.Close();
+            using var wash = Art.Fill(Palette.Alpha(Palette.Ink, 0.22f));
+            c.DrawPath(hill, wash);
+        }
+
+        c.Restore();
+        using var figure = icons.Fit("meditation", new SKRect(s * 0.2f, s * 0.16f, s * 0.8f, s * 0.8f));
+        Art.Emblem(c, figure, Palette.Mix(Palette.Ink, tint, 0.25f), size, 0.012f, false);
+        return pic.Take();
+    }
+}
