@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -41,10 +42,20 @@ public sealed class SlotStore
     {
         ArgumentNullException.ThrowIfNull(text);
         Directory.CreateDirectory(SlotDirectory(order));
-        var bytes = utf8NoBom.GetBytes(text + "\n");
         var path = SlotPath(order);
         var temp = path + TempSuffix;
-        WriteDurably(temp, bytes);
+        // The owned swords run to megabytes: encode once into a pooled buffer rather than copying the text first.
+        var buffer = ArrayPool<byte>.Shared.Rent(utf8NoBom.GetMaxByteCount(text.Length) + 1);
+        try
+        {
+            var length = utf8NoBom.GetBytes(text, buffer);
+            buffer[length] = (byte)'\n';
+            WriteDurably(temp, buffer.AsSpan(0, length + 1));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
         if (File.Exists(path))
         {
             // One rename puts the new file in place; the old one stays reachable as the backup.
@@ -88,7 +99,7 @@ public sealed class SlotStore
         File.Move(temp, path, overwrite: true);
     }
 
-    private static void WriteDurably(string path, byte[] bytes)
+    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
         stream.Write(bytes);
