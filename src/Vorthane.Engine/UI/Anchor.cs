@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Vorthane.Engine.UI;
+
+/// <summary>Common anchor and pivot points, as fractions of the parent rectangle with y growing downwards.</summary>
+public static class Anchor
+{
+    public static readonly Vector2 TopLeft = new(0, 0);
+    public static readonly Vector2 Top = new(0.5f, 0);
+    public static readonly Vector2 TopRight = new(1, 0);
+    public static readonly Vector2 Left = new(0, 0.5f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Right = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 1);
+    public static readonly Vector2 BottomRight = new(1, 1);
+}

@@ -1,0 +1,9 @@
+namespace Vorthane.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

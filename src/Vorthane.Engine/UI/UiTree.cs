@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Vorthane.Engine.UI;
+
+/// <summary>
+/// Walks an interface tree the same way for drawing, hit testing and measuring, so what is seen is what is hit. A node is
+/// drawn before its children and children in sibling order, so the last drawn is the topmost; a <see cref="Canvas"/> anywhere
+/// starts again from the whole reference canvas; objects without a <see cref="RectTransform"/> take their parent's rectangle.
+/// </summary>
+internal static class UiTree
+{
+    private static readonly RectF Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
+    private struct Node
+    {
+        public RectTransform? Rect;
+        public CanvasGroup? Group;
+        public Mask? Mask;
+        public Selectable? Selectable;
+        public bool IsCanvas;
+        public bool HasGraphic;
+    }
+
+    private static Node Scan(SceneObject o)
+    {
+        var n = default(Node);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case RectTransform rt:
+                    n.Rect ??= rt;
+                    break;
+                case CanvasGroup g:
+                    if (g.Enabled) n.Group ??= g;
+                    break;
+                case Mask m:
+                    if (m.Enabled) n.Mask ??= m;
+                    break;
+                case Selectable s:
+                    n.Selectable ??= s;
+                    break;
+                case Canvas:
+                    n.IsCanvas = true;
+                    break;
+                case Graphic:
+                    n.HasGraphic = true;
+                    break;
+            }
+        }
+        return n;
+    }
+
+    private static UiFrame FrameOf(in Node n, in UiFrame parent)
+    {
+        var frame = n.IsCanvas ? UiFrame.Canvas : n.Rect is { } rt ? rt.FrameIn(parent) : parent;
+        if (n.Selectable is { } s && s.VisualOffset != Vector2.Zero) frame = frame.Moved(s.VisualOffset);
+        return frame;
+    }
+
+    /// <summary>The frame of an object as it would be drawn now (null: the whole canvas).</summary>
+    public static UiFrame FrameOf(SceneObject? o)
+    {
+        if (o is null) return UiFrame.Canvas;
+        var n = Scan(o);
+        if (n.IsCanvas) return UiFrame.Canvas;
+        return FrameOf(n, FrameOf(o.Parent));
+    }
+
+    public static void Draw(Canvas canvas, IRenderer renderer) => DrawNode(canvas.Owner, UiFrame.Canvas, 1f, Unclipped, renderer);
+
+    private static void DrawNode(SceneObject o, in UiFrame parent, float alpha, RectF clip, IRenderer renderer)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        var n = Scan(o);
+        var frame = FrameOf(n, parent);
+        if (n.Selectable is { } s) alpha *= s.VisualAlpha;
+        if (n.Group is { } g) alpha *= g.Alpha;
+        if (alpha <= 0.001f) return;
+        if (n.HasGraphic && (frame.Rotation != 0 || Overlaps(frame.Rect, clip)))
+        {
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic graphic && graphic.IsActiveAndEnabled) graphic.Draw(renderer, frame, alpha);
+        }
+        var children = o.Children;
+        if (children.Count == 0) return;
+        if (n.Mask is not null)
+        {
+            var rect = frame.Rect;
+            renderer.PushClip(rect);
+            clip = clip.Intersect(rect);
+        }
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], frame, alpha, clip, renderer);
+        if (n.Mask is not null) renderer.PopClip();
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>The topmost object of the canvas under the point that takes hits, or null.</summary>
+    public static SceneObject? Hit(Canvas canvas, Vector2 point) => HitNode(canvas.Owner, UiFrame.Canvas, point);
+
+    private static SceneObject? HitNode(SceneObject o, in UiFrame parent, Vector2 point)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
+        var n = Scan(o);
+        if (n.Group is { BlocksRaycasts: false }) return null;
+        var frame = FrameOf(n, parent);
+        if (n.Mask is not null && !frame.Contains(point)) return null;
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitNode(children[i], frame, point);
+            if (hit is not null) return hit;
+        }
+        if (!n.HasGraphic || !frame.Contains(point)) return null;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled) return o;
+        return null;
+    }
+
+    /// <summary>False when a fading group above the object (or on it) switches interaction off.</summary>
+    public static bool GroupsAllowInteraction(SceneObject? o)
+    {
+        for (var node = o; node is not null; node = node.Parent)
+        {
+            var comps = node.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { Interactable: false } g && g.IsActiveAndEnabled) return false;
+        }
+        return true;
+    }
+}
