@@ -186,6 +186,16 @@ public class SaveTextTests
         Assert.Equal(saved, SaveJson.Indented(again!));
     }
 
+    [Theory]
+    [InlineData(DateTimeKind.Unspecified)]
+    [InlineData(DateTimeKind.Local)]
+    [InlineData(DateTimeKind.Utc)]
+    public void TestNeverSetDateIsWrittenWithoutOffsetWhateverItsKind(DateTimeKind kind)
+    {
+        var data = new PlayerData { lastLogoutDate = DateTime.SpecifyKind(DateTime.MinValue, kind) };
+        Assert.Contains("\"lastLogoutDate\": \"0001-01-01T00:00:00\",", SaveJson.Indented(data), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TestOwnedSwordsSurviveSaveLoadSave()
     {

@@ -109,6 +109,7 @@ public static class SaveJson
         FloatFormatHandling = FloatFormatHandling.String,
         StringEscapeHandling = StringEscapeHandling.Default,
         Culture = CultureInfo.InvariantCulture,
+        Converters = [new NeverSetDateConverter()],
     };
 
     private static string Write(object value, JsonSerializer serializer, Formatting formatting)
