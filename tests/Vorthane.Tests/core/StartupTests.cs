@@ -29,6 +29,47 @@ public class StartupTests
     }
 
     [Fact]
+    public void TestHubCoreObjectsShareTheOneLiveRecordFromTheirFirstFrame()
+    {
+        using var rig = new HubRig();
+        rig.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 3 }));
+        rig.Host.SceneManager.Register("Hub", _ => HubCore.Build());
+        rig.Host.SceneManager.LoadSceneNow("Hub");
+        rig.Host.Frame();
+
+        var data = First.Instance.Data;
+        Assert.Equal(3, data.Player_Level);
+        Assert.Same(data, GlobalController.Instance.data);
+        Assert.Same(data, qqgg.Instance.data);
+        Assert.Same(data, HaveSword.Instance.data);
+        Assert.Same(GlobalController.Instance.itemSO, qqgg.Instance.itemSO);
+        Assert.NotNull(GuanKaData.Instance);
+        Assert.NotNull(Initialization.Instance);
+        Assert.NotEmpty(rig.Host.Find("SwordManager")!.GetComponent<SwordManager>()!.allSwordDataList!);
+        Assert.NotEmpty(rig.Host.Find("JianLingDataManager")!.GetComponent<JianLingDataManager>()!.allJianLingData!);
+    }
+
+    [Fact]
+    public void TestInventoryReloadReadsTheSlotBackOverTheSameAsset()
+    {
+        using var rig = new HubRig();
+        rig.Host.SceneManager.Register("Hub", _ => HubCore.Build());
+        rig.Host.SceneManager.LoadSceneNow("Hub");
+        rig.Host.Frame();
+        var items = qqgg.Instance.itemSO;
+        items.itemDatas[0].itemNum = 12;
+        qqgg.Instance.SaveData();
+        items.itemDatas[0].itemNum = 99;
+
+        GlobalController.Instance.LoadData();
+        Assert.Same(items, GlobalController.Instance.itemSO);
+        Assert.Equal(12, items.itemDatas[0].itemNum);
+        items.itemDatas[0].itemNum = 98;
+        qqgg.Instance.LoadData();
+        Assert.Equal(12, items.itemDatas[0].itemNum);
+    }
+
+    [Fact]
     public void TestFirstRunCreatesEverySlotAndTheFirstFullSaveReplacesThem()
     {
         using var rig = new HubRig();
