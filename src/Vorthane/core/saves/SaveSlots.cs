@@ -106,13 +106,36 @@ public sealed class SaveSlots
         {
             return true;
         }
-        var aside = Store.SetAside(order, now());
-        log("存档无法读取，已移至：" + aside + "（" + error + "）");
-        var backup = Store.ReadBackup(order);
+        // Whatever the disk does now, start-up goes on with the record it can read.
+        try
+        {
+            var aside = Store.SetAside(order, now());
+            log("存档无法读取，已移至：" + aside + "（" + error + "）");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("存档无法读取，也无法移开：" + Store.SlotPath(order) + "（" + error + "；" + e.Message + "）");
+        }
+        string? backup = null;
+        try
+        {
+            backup = Store.ReadBackup(order);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("备份无法读取：" + Store.BackupPath(order) + "（" + e.Message + "）");
+        }
         if (!string.IsNullOrEmpty(backup) && read(backup) == null)
         {
-            Store.RestoreBackup(order);
-            log("已从备份恢复存档：" + Store.BackupPath(order));
+            try
+            {
+                Store.RestoreBackup(order);
+                log("已从备份恢复存档：" + Store.BackupPath(order));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log("已读取备份，但无法放回存档位置：" + Store.BackupPath(order) + "（" + e.Message + "）");
+            }
             anyRestored = true;
             return true;
         }
