@@ -29,11 +29,11 @@ internal static class ChartArt
             c.DrawPath(yinYang, faint);
         }
 
-        var at = Art.Polygon(centre, s * 0.32f, 5);
+        var at = Art.Polygon(centre, s * 0.33f, 5);
         float disc = s * 0.105f;
         for (int i = 0; i < 5; i++)
         {
-            Arrow(c, at[i], at[(i + 1) % 5], disc * 1.25f, s);
+            Arrow(c, at[i], at[(i + 1) % 5], disc * 1.2f, s);
         }
 
         for (int i = 0; i < 5; i++)
@@ -80,7 +80,15 @@ internal static class ChartArt
         tip.LineTo(b.X - (tu.X * head * 0.7f), b.Y - (tu.Y * head * 0.7f));
         tip.LineTo(b.X - (tu.X * head) - (tn.X * head * 0.6f), b.Y - (tu.Y * head) - (tn.Y * head * 0.6f));
         tip.Close();
-        Art.Emblem(c, tip, Palette.Cinnabar, s * 0.5f, 0.012f, false);
+        using (var tipInk = Art.Stroke(Palette.Ink, s * 0.012f))
+        {
+            c.DrawPath(tip, tipInk);
+        }
+
+        using (var tipFill = Art.Fill(Palette.Cinnabar))
+        {
+            c.DrawPath(tip, tipFill);
+        }
     }
 
     private static void Disc(SKCanvas c, IconLibrary icons, Lettering letters, SKPoint at, float r, char element, float s)

@@ -19,7 +19,7 @@ internal static class ContactSheet
         {
             string file = Path.Combine(outDir, group.Key.Replace('/', '_') + ".png");
             keep.Add(Path.GetFullPath(file));
-            using var sheet = Draw(group.Key, [.. group.OrderBy(p => p.Key, StringComparer.Ordinal)], letters);
+            using var sheet = Draw(group.Key, [.. group.OrderBy(p => NaturalKey(p.Key), StringComparer.Ordinal)], letters);
             using var image = SKImage.FromBitmap(sheet);
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             byte[] bytes = data.ToArray();
@@ -37,6 +37,9 @@ internal static class ContactSheet
             }
         }
     }
+
+    /// <summary>Numbers in names sort by value, so stage 2 comes before stage 10.</summary>
+    private static string NaturalKey(string path) => System.Text.RegularExpressions.Regex.Replace(path, @"\d+", m => m.Value.PadLeft(8, '0'));
 
     private static string FolderOf(string path)
     {

@@ -16,11 +16,11 @@ internal static class EffectArt
     [
         new("雷电", 8, 3, Lightning),
         new("打击", 8, 3, Strike),
-        new("治疗", 8, 4, (c, t) => Rising(c, icons, t, Palette.Wood, "heart-plus", plus: true)),
+        new("治疗", 8, 3, (c, t) => Rising(c, icons, t, Palette.Wood, "heart-plus", plus: true)),
         new("护盾", 8, 5, Shield),
         new("冰冻", 8, 5, (c, t) => Freeze(c, icons, t)),
         new("加速", 8, 4, (c, t) => Wind(c, icons, t)),
-        new("攻击提升", 8, 4, (c, t) => Rising(c, icons, t, Palette.Fire, "crossed-swords", plus: false)),
+        new("攻击提升", 8, 3, (c, t) => Rising(c, icons, t, Palette.Fire, "crossed-swords", plus: false)),
         new("升级", 8, 4, (c, t) => LevelUp(c, icons, t)),
     ];
 
@@ -74,17 +74,17 @@ internal static class EffectArt
 
     private static void Lightning(SKCanvas c, float t)
     {
-        float reach = Math.Clamp(t / 0.3f, 0.05f, 1f);
+        float reach = Math.Clamp(t / 0.3f, 0.12f, 1f);
         float alpha = t < 0.3f ? 1f : Math.Clamp(1f - ((t - 0.45f) / 0.55f), 0f, 1f);
         if (t > 0.5f && t < 0.65f)
         {
             alpha *= 0.55f;
         }
 
-        float bottom = 10 + (236 * reach);
-        using var main = BoltPath(91, 120, 4, 136, bottom, 70 * reach, 6);
-        using var branch = BoltPath(92, 128, bottom * 0.45f, 60, bottom * 0.8f, 30 * reach, 4);
-        using var branch2 = BoltPath(93, 130, bottom * 0.6f, 200, bottom * 0.9f, 26 * reach, 4);
+        // The whole bolt is laid out once and revealed from the top, so the strike grows instead of jumping about.
+        using var main = Trim(BoltPath(91, 120, 4, 136, 246, 70, 6), reach);
+        using var branch = Trim(BoltPath(92, 128, 110, 60, 200, 30, 4), Math.Clamp((reach - 0.45f) / 0.55f, 0f, 1f));
+        using var branch2 = Trim(BoltPath(93, 131, 150, 200, 226, 26, 4), Math.Clamp((reach - 0.6f) / 0.4f, 0f, 1f));
         var glow = SKColor.Parse("#8FA8FF");
         foreach (var (p, w) in new[] { (main, 1f), (branch, 0.55f), (branch2, 0.5f) })
         {
@@ -101,9 +101,22 @@ internal static class EffectArt
         if (t >= 0.25f && t <= 0.6f)
         {
             using var flash = Art.Fill(SKColors.White);
-            flash.Shader = Art.Radial(new SKPoint(136, bottom - 10), 70, [Palette.Alpha(SKColors.White, 0.8f * alpha), Palette.Alpha(glow, 0f)], [0f, 1f]);
-            c.DrawCircle(136, bottom - 10, 70, flash);
+            flash.Shader = Art.Radial(new SKPoint(136, 236), 70, [Palette.Alpha(SKColors.White, 0.8f * alpha), Palette.Alpha(glow, 0f)], [0f, 1f]);
+            c.DrawCircle(136, 236, 70, flash);
         }
+    }
+
+    private static SKPath Trim(SKPath full, float fraction)
+    {
+        var part = new SKPath();
+        if (fraction > 0f)
+        {
+            using var measure = new SKPathMeasure(full, false);
+            measure.GetSegment(0, measure.Length * fraction, part, true);
+        }
+
+        full.Dispose();
+        return part;
     }
 
     private static void Strike(SKCanvas c, float t)

@@ -18,9 +18,9 @@ internal static class FrameArt
     public static SKBitmap ElementCard(IconLibrary icons, char element) => Card(icons, Palette.Element(element), ElementIcon(element), 300 + element);
 
     /// <summary>A sword card by quality, the same card with the quality's colour and crossed swords behind.</summary>
-    public static SKBitmap QualityCard(IconLibrary icons, char quality) => Card(icons, Palette.Quality(quality), "crossed-swords", 400 + quality);
+    public static SKBitmap QualityCard(IconLibrary icons, char quality) => Card(icons, Palette.Quality(quality), "mountains", 400 + quality, lowSign: true);
 
-    private static SKBitmap Card(IconLibrary icons, SKColor tint, string sign, int seed, int width = 384, int height = 512)
+    private static SKBitmap Card(IconLibrary icons, SKColor tint, string sign, int seed, bool lowSign = false, int width = 384, int height = 512)
     {
         using var pic = new Pic(width, height);
         var c = pic.Canvas;
@@ -30,7 +30,16 @@ internal static class FrameArt
         Paper.Card(pic, r, size * 0.07f, tint, 0.28f, seed, size);
 
         var well = Art.Inset(r, size * 0.06f);
-        using (var watermark = icons.Fit(sign, Art.Inset(well, size * 0.08f)))
+        if (lowSign)
+        {
+            // A pool of light where the sword will lie, hills at the foot: the card stays calm behind the picture.
+            using var pool = Art.Fill(tint);
+            pool.Shader = Art.Radial(new SKPoint(well.MidX, well.MidY * 0.95f), well.Width * 0.55f, Palette.Alpha(Palette.Light(tint, 0.6f), 0.55f), Palette.Alpha(tint, 0f));
+            c.DrawRect(well, pool);
+        }
+
+        var signBox = lowSign ? new SKRect(well.Left, well.Bottom - (well.Height * 0.32f), well.Right, well.Bottom - (size * 0.02f)) : Art.Inset(well, size * 0.08f);
+        using (var watermark = icons.Fit(sign, signBox))
         using (var faint = Art.Fill(Palette.Alpha(Palette.Dark(tint, 0.2f), 0.16f)))
         {
             c.DrawPath(watermark, faint);

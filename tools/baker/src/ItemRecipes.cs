@@ -24,10 +24,14 @@ internal static class ItemRecipes
 
         if (name.Contains("碎片"))
         {
-            bool high = name.Contains("高级") || quality == '紫' || quality == '黄';
-            var spirit = SpiritArt.Kind(name);
-            string icon = name.Contains("普通") || name.Contains("高级") ? "spark-spirit" : spirit.Icon;
-            return IconArt.Fragment(icons, icon, high ? Palette.Purple : Palette.Jade, high ? Palette.Gold : Palette.Light(Palette.Jade, 0.3f), size);
+            if (name.Contains("普通") || name.Contains("高级"))
+            {
+                bool high = name.Contains("高级");
+                return IconArt.Fragment(icons, "spark-spirit", high ? Palette.Purple : Palette.Jade, high ? Palette.Gold : Palette.Light(Palette.Jade, 0.3f), size);
+            }
+
+            var (icon, tint) = SpiritArt.Kind(name);
+            return IconArt.Fragment(icons, icon, Palette.Mix(Palette.Paper, tint, 0.55f), Palette.Dark(tint, 0.15f), size);
         }
 
         if (name.Contains("五行"))

@@ -78,9 +78,21 @@ internal static class NumberArt
             c.DrawCircle(centre, s * 0.35f, well);
         }
 
-        string icon = (Noise.TextHash(name) % 3) switch { 0 => "pagoda", 1 => "mountains", _ => "temple-gate" };
-        using var sign = icons.Fit(icon, new SKRect(centre.X - (s * 0.2f), centre.Y - (s * 0.2f), centre.X + (s * 0.2f), centre.Y + (s * 0.2f)));
-        Art.Emblem(c, sign, Palette.Paper, size, 0.02f, false);
+        // The middle stays quiet: the stage number is drawn over it.
+        c.Save();
+        c.ClipPath(Art.Circle(centre, s * 0.35f), SKClipOperation.Intersect, true);
+        using (var hills = icons.Fit("mountains", new SKRect(centre.X - (s * 0.36f), centre.Y + (s * 0.02f), centre.X + (s * 0.36f), centre.Y + (s * 0.4f))))
+        using (var faint = Art.Fill(Palette.Alpha(Palette.Ink, 0.28f)))
+        {
+            c.DrawPath(hills, faint);
+        }
+
+        c.Restore();
+        using (var line = Art.Stroke(Palette.Alpha(Palette.Ink, 0.85f), s * 0.012f))
+        {
+            c.DrawCircle(centre, s * 0.35f, line);
+        }
+
         return pic.Take();
     }
 

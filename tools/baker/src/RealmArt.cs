@@ -11,7 +11,7 @@ internal static class RealmArt
     [
         ("sprout", Palette.Wood),
         ("concentration-orb", Palette.Water),
-        ("floating-ghost", Palette.Light(Palette.Purple, 0.2f)),
+        ("aura", Palette.Light(Palette.Purple, 0.2f)),
         ("droplets", Palette.Ice),
         ("lotus", Palette.Jade),
         ("yin-yang", Palette.Grey),
@@ -73,11 +73,25 @@ internal static class RealmArt
         }
 
         Art.Studs(c, centre, s * 0.352f, 4 + (level * 2), s * 0.011f, Palette.Light(rim, 0.3f));
-        using var sign = icons.Fit(icon, new SKRect(centre.X - (s * 0.2f), centre.Y - (s * 0.2f), centre.X + (s * 0.2f), centre.Y + (s * 0.2f)));
-        Art.Emblem(c, sign, Palette.Dark(tint, 0.1f), size, 0.022f, false);
-        for (int i = 0; i <= level / 2; i++)
+        // The realm's sign rises behind the seated cultivator like an aura: one picture serves as badge and portrait.
+        c.Save();
+        c.ClipPath(Art.Circle(centre, s * 0.31f), SKClipOperation.Intersect, true);
+        using (var sign = icons.Fit(icon, new SKRect(centre.X - (s * 0.27f), centre.Y - (s * 0.3f), centre.X + (s * 0.27f), centre.Y + (s * 0.24f))))
+        using (var faint = Art.Fill(Palette.Alpha(Palette.Dark(tint, 0.15f), 0.5f)))
         {
-            float x = centre.X + ((i - (level / 4f)) * s * 0.07f);
+            c.DrawPath(sign, faint);
+        }
+
+        c.Restore();
+        using (var figure = icons.Fit("meditation", new SKRect(centre.X - (s * 0.2f), centre.Y - (s * 0.13f), centre.X + (s * 0.2f), centre.Y + (s * 0.25f))))
+        {
+            Art.Emblem(c, figure, Palette.Mix(Palette.Ink, tint, 0.3f), size, 0.014f, false);
+        }
+
+        int pips = (level / 2) + 1;
+        for (int i = 0; i < pips; i++)
+        {
+            float x = centre.X + ((i - ((pips - 1) / 2f)) * s * 0.07f);
             using var pip = Art.Star(new SKPoint(x, centre.Y + (s * 0.44f)), s * 0.035f, s * 0.015f, 4);
             Art.Emblem(c, pip, Palette.Gold, size, 0.01f, false);
         }
