@@ -6,7 +6,8 @@ namespace Vorthane.Engine;
 /// <summary>
 /// Drives the interface of a headless host the way a player would: every press goes through the input router at the
 /// centre of the object's rectangle, so whatever covers it, and hidden or disabled widgets, behave as they would on screen.
-/// Objects are named by "Scene:path/to/object" or by a path searched in every loaded scene.
+/// Objects are named by "Scene:path/to/object", by a path from a root searched in every loaded scene, or failing that by a
+/// path that may start at any object ("Panel/Close" finds "Canvas/Shop/Panel/Close"; the first in scene order wins).
 /// </summary>
 public static class HeadlessHostUiExtensions
 {
@@ -77,7 +78,7 @@ public static class HeadlessHostUiExtensions
     /// <summary>What the object's label reads (its markup included), or an input field's text; null when it has neither.</summary>
     public static string? TextOf(this GameHost host, string path)
     {
-        var o = host.Find(path) ?? throw new InvalidOperationException("No object at " + path);
+        var o = FindObject(host, path);
         if (o.GetComponent<InputField>() is { } field) return field.Text;
         return o.GetComponentInChildren<Text>(includeInactive: true)?.Content;
     }
@@ -85,10 +86,36 @@ public static class HeadlessHostUiExtensions
     /// <summary>The canvas point at the centre of an interface object, or where a world object appears under the main camera.</summary>
     public static Vector2 CentreOf(this GameHost host, string path)
     {
-        var o = host.Find(path) ?? throw new InvalidOperationException("No object at " + path);
+        var o = FindObject(host, path);
         UiLayout.Run(host);
         if (o.GetComponent<RectTransform>() is { } rt) return rt.Frame.Rect.Center;
         var cam = Camera.Main ?? throw new InvalidOperationException(path + " is neither an interface object nor seen by a camera");
         return cam.WorldToCanvas(o.Transform.Position);
+    }
+
+    /// <summary>The object a path names; throws when there is none, so a test fails where the path is wrong.</summary>
+    public static SceneObject FindObject(this GameHost host, string path)
+    {
+        var found = host.Find(path);
+        if (found is not null) return found;
+        if (!path.Contains(':'))
+        {
+            var slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
+            var rest = slash < 0 ? "" : path[(slash + 1)..];
+            foreach (var scene in host.SceneManager.AllScenes)
+                foreach (var root in scene.RootObjects)
+                    if (Search(root, first, rest) is { } hit) return hit;
+        }
+        throw new InvalidOperationException("No object at " + path);
+    }
+
+    private static SceneObject? Search(SceneObject o, string first, string rest)
+    {
+        if (o.IsDestroyed) return null;
+        if (o.Name == first && (rest.Length == 0 ? o : o.Find(rest)) is { } hit) return hit;
+        foreach (var c in o.Children)
+            if (Search(c, first, rest) is { } h) return h;
+        return null;
     }
 }

@@ -106,7 +106,9 @@ internal sealed class TextLayout
             if (wrap && i > start && w + g.Width > width + 0.01f)
             {
                 var b = BreakBefore(start, i);
-                lines.Add(new Line { Start = start, End = b });
+                var end = b;
+                while (end > start && glyphs[end - 1].First == ' ') end--;
+                lines.Add(new Line { Start = start, End = end });
                 while (b < glyphs.Count && glyphs[b].First == ' ') b++;
                 start = b;
                 i = b - 1;
