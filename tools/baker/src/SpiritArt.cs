@@ -97,10 +97,30 @@ internal static class SpiritArt
             }
         }
 
-        float inset = s * (0.19f - (0.02f * stage));
+        float inset = s * 0.16f;
+        if (stage >= 2)
+        {
+            int orbs = stage == 2 ? 3 : 5;
+            for (int i = 0; i < orbs; i++)
+            {
+                double a = (2 * Math.PI * i / orbs) + 0.4;
+                var at = new SKPoint(centre.X + (s * 0.42f * (float)Math.Cos(a)), centre.Y + (s * 0.4f * (float)Math.Sin(a)));
+                using var orb = Art.Circle(at, s * 0.022f);
+                Art.Glow(c, orb, light, s * 0.02f, 0.8f);
+                Art.Emblem(c, orb, stage == 3 ? Palette.Gold : light, s * 0.3f, 0.02f, false);
+            }
+        }
+
         using var figure = icons.Fit(icon, new SKRect(inset, inset, s - inset, s - inset));
         Art.Glow(c, figure, light, s * (0.02f + (0.015f * stage)), 0.5f + (0.15f * stage));
         Art.Emblem(c, figure, tint, size * 0.8f, 0.03f, false);
+        if (stage >= 3)
+        {
+            // A gilded line inside the ink outline marks a fully advanced spirit.
+            using var gilt = Art.Stroke(Palette.Alpha(Palette.Light(Palette.Gold, 0.2f), 0.9f), s * 0.005f);
+            c.DrawPath(figure, gilt);
+        }
+
         Art.Sparkles(c, new SKRect(s * 0.1f, s * 0.08f, s * 0.9f, s * 0.7f), 2 + (stage * 3), s * 0.022f, SKColors.White, 800 + stage + (int)(Noise.TextHash(name) % 97));
         return pic.Take();
     }
