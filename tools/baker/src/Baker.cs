@@ -41,6 +41,7 @@ internal static class Baker
         if (withSheets)
         {
             ContactSheet.WriteAll(sheets, painted, letters);
+            PreviewSheet.Write(Path.Combine(sheets, "Preview.png"), painted, letters);
         }
 
         File.WriteAllLines(Path.Combine(root, "tools", "baker", "icons-used.txt"), icons.Used);

@@ -31,7 +31,7 @@ internal static class ContactSheet
 
         foreach (string old in Directory.EnumerateFiles(outDir, "*.png"))
         {
-            if (!keep.Contains(Path.GetFullPath(old)))
+            if (!keep.Contains(Path.GetFullPath(old)) && Path.GetFileName(old) != "Preview.png")
             {
                 File.Delete(old);
             }
