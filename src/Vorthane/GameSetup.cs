@@ -9,11 +9,14 @@ namespace Vorthane;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public static string StartScene { get; } = "Gallery";
+    public static string StartScene { get; } = Scenes.LoginScene.Name;
 
     /// <summary>Registers every scene of the game on the host.</summary>
     public static void Configure(GameHost host)
     {
+        host.SceneManager.Register(Scenes.LoginScene.Name, Scenes.LoginScene.Build);
+        host.SceneManager.Register(Scenes.HubScene.Name, Scenes.HubScene.Build);
+        host.SceneManager.Register(Scenes.BattleScene.Name, Scenes.BattleScene.Build);
         host.SceneManager.Register("Gallery", Scenes.GalleryScene.Build);
     }
 
