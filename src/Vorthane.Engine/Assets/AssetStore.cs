@@ -152,12 +152,14 @@ public sealed class AssetStore
     {
         var env = Environment.GetEnvironmentVariable("VORTHANE_ASSETS");
         if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        for (var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(System.IO.Path.Combine(candidate, "data")) || Directory.Exists(System.IO.Path.Combine(candidate, "Resources")))
-                return candidate;
-        }
+        // The program's own folder first, then the working directory (builds placed outside the repository).
+        foreach (var origin in new[] { start ?? AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(origin); dir is not null; dir = dir.Parent)
+            {
+                var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+                if (Directory.Exists(System.IO.Path.Combine(candidate, "data")) || Directory.Exists(System.IO.Path.Combine(candidate, "Resources")))
+                    return candidate;
+            }
         return System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }
