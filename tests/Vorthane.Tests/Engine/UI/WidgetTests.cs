@@ -1,0 +1,175 @@
+using System.Numerics;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+
+namespace Vorthane.Tests.Engine.UI;
+
+public class WidgetTests
+{
+    [Fact]
+    public void TestToggleFlipsAndReportsAndAGroupKeepsOneOn()
+    {
+        using var f = new EngineFixture();
+        var changes = new List<string>();
+        Toggle a = null!, b = null!, solo = null!;
+        f.Load("S", _ =>
+        {
+            var c = UiKit.Canvas();
+            var group = c.AddComponent<ToggleGroup>();
+            a = UiKit.Box(c, "A", 0, 0, 100, 100).AddComponent<Toggle>();
+            b = UiKit.Box(c, "B", 200, 0, 100, 100).AddComponent<Toggle>();
+            solo = UiKit.Box(c, "Solo", 400, 0, 100, 100).AddComponent<Toggle>();
+            var check = UiKit.Box(solo.Owner, "Check", 10, 10, 80, 80).GetComponent<Image>()!;
+            solo.Checkmark = check;
+            a.IsOn = true;
+            a.Group = group;
+            b.Group = group;
+            a.OnValueChanged.AddListener(v => changes.Add("A" + v));
+            b.OnValueChanged.AddListener(v => changes.Add("B" + v));
+            solo.OnValueChanged.AddListener(v => changes.Add("Solo" + v));
+        });
+        f.Host.Click("Solo");
+        Assert.True(solo.IsOn);
+        Assert.True(solo.Checkmark!.Enabled);
+        f.Host.Click("Solo");
+        Assert.False(solo.Checkmark.Enabled);
+
+        f.Host.Click("B");
+        Assert.Equal((false, true), (a.IsOn, b.IsOn));
+        // Clicking the one that is on leaves the group as it is.
+        f.Host.Click("B");
+        Assert.True(b.IsOn);
+        Assert.Equal(["SoloTrue", "SoloFalse", "AFalse", "BTrue"], changes);
+    }
+
+    [Fact]
+    public void TestSliderFollowsPressAndDragInWholeNumbers()
+    {
+        using var f = new EngineFixture();
+        Slider s = null!;
+        RectTransform fill = null!;
+        var values = new List<float>();
+        f.Load("S", _ =>
+        {
+            var o = UiKit.Box(UiKit.Canvas(), "Volume", 100, 500, 400, 60);
+            s = o.AddComponent<Slider>();
+            fill = UiKit.Box(o, "Fill", 0, 0, 0, 0).Rect();
+            fill.AnchorMin = Anchor.TopLeft;
+            fill.AnchorMax = Anchor.BottomLeft;
+            s.FillRect = fill;
+            s.MaxValue = 10;
+            s.WholeNumbers = true;
+            s.OnValueChanged.AddListener(values.Add);
+        });
+        f.Host.Click("Volume");
+        Assert.Equal(5, s.Value);
+        // From the middle 100 px right is 3/4 of the way along: 7.5, rounded up.
+        f.Host.Drag("Volume", new Vector2(100, 0));
+        Assert.Equal(8, s.Value);
+        Assert.Equal(0.8f, fill.AnchorMax.X, 4);
+        Assert.Equal(new RectF(100, 500, 320, 60), fill.WorldRect);
+        f.Host.Drag("Volume", new Vector2(-5000, 40));
+        Assert.Equal(0, s.Value);
+        Assert.Equal(5, values[0]);
+        Assert.Equal(0, values[^1]);
+        Assert.DoesNotContain(values.Zip(values.Skip(1)), p => p.First == p.Second);
+    }
+
+    [Fact]
+    public void TestDisabledSliderIgnoresDrags()
+    {
+        using var f = new EngineFixture();
+        Slider s = null!;
+        f.Load("S", _ =>
+        {
+            s = UiKit.Box(UiKit.Canvas(), "S", 100, 500, 400, 60).AddComponent<Slider>();
+            s.Value = 0.2f;
+            s.Interactable = false;
+        });
+        f.Host.Drag("S", new Vector2(150, 0));
+        Assert.Equal(0.2f, s.Value);
+    }
+
+    [Fact]
+    public void TestScrollViewWheelsAndDragsWithinItsEdges()
+    {
+        using var f = new EngineFixture();
+        ScrollView view = null!;
+        RectTransform content = null!;
+        f.Load("S", _ =>
+        {
+            var v = UiKit.Box(UiKit.Canvas(), "View", 100, 100, 400, 300);
+            view = v.AddComponent<ScrollView>();
+            view.Inertia = false;
+            var co = new SceneObject("Content", v);
+            content = co.AddComponent<RectTransform>().Place(0, 0, 400, 0);
+            var layout = co.AddComponent<VerticalLayoutGroup>();
+            layout.FitHeight = true;
+            for (var i = 0; i < 10; i++) UiKit.Button(co, "Row" + i, 0, 0, 400, 100);
+            view.Content = content;
+        });
+        f.Host.Frame();
+        Assert.Equal(1000, content.Size.Y);
+
+        f.Host.Wheel("View", 3);
+        Assert.Equal(100, content.WorldRect.Y);
+        f.Host.Wheel("View", -1);
+        Assert.Equal(100 - 120, content.WorldRect.Y);
+        f.Host.Wheel("View", -100);
+        Assert.Equal(100 - 700, content.WorldRect.Y);
+        Assert.Equal(1f, view.NormalizedPosition.Y, 4);
+
+        f.Host.Drag("View", new Vector2(0, 250));
+        Assert.Equal(100 - 450, content.WorldRect.Y, 3);
+        f.Host.Drag("View", new Vector2(0, 900));
+        Assert.Equal(100, content.WorldRect.Y, 3);
+
+        // Only rows inside the viewport are drawn.
+        f.Host.Frame();
+        Assert.Equal(3, f.Host.Renderer.Sprites.Count(s => s.Dest.Height == 100));
+    }
+
+    [Fact]
+    public void TestDragOnARowScrollsInsteadOfClicking()
+    {
+        using var f = new EngineFixture();
+        var clicks = new List<string>();
+        RectTransform content = null!;
+        f.Load("S", _ =>
+        {
+            var v = UiKit.Box(UiKit.Canvas(), "View", 0, 0, 400, 300);
+            var view = v.AddComponent<ScrollView>();
+            content = UiKit.Box(v, "Content", 0, 0, 400, 1000).Rect();
+            view.Content = content;
+            UiKit.Button(content.Owner, "Row", 0, 0, 400, 200, clicks);
+        });
+        f.Host.Drag("Row", new Vector2(0, -60));
+        Assert.Empty(clicks);
+        Assert.True(content.WorldRect.Y <= -60 + 0.01f);
+        f.Host.Click("Row");
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void TestScrollViewGlidesAfterAQuickFlick()
+    {
+        using var f = new EngineFixture();
+        RectTransform content = null!;
+        f.Load("S", _ =>
+        {
+            var v = UiKit.Box(UiKit.Canvas(), "View", 0, 0, 400, 300);
+            var view = v.AddComponent<ScrollView>();
+            content = UiKit.Box(v, "Content", 0, 0, 400, 5000).Rect();
+            view.Content = content;
+        });
+        f.Host.Drag("View", new Vector2(0, -200), steps: 4);
+        var released = content.WorldRect.Y;
+        f.Host.StepFrames(30);
+        var later = content.WorldRect.Y;
+        Assert.True(later < released - 50, $"released at {released}, glided to {later}");
+        f.Host.StepFrames(600);
+        var rest = content.WorldRect.Y;
+        f.Host.StepFrames(10);
+        Assert.Equal(rest, content.WorldRect.Y);
+    }
+}
