@@ -13,7 +13,7 @@ public class qqgg : StaticScript<qqgg>
     /// <summary>The hub's main canvas; hidden while the battle scene is shown.</summary>
     public SceneObject? canvas;
 
-    public SceneObject? tishiguanggaocishu_zhigou;
+    public Vorthane.Engine.UI.Text? tishiguanggaocishu_zhigou;
 
     protected override void Awake()
     {
