@@ -26,7 +26,9 @@ public static class BattleScene
         var title = Ui.Label(Ui.Fill(header, "Title", 60, 20, 60, 40), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.85f, Palette.Paper);
 
         var field = Ui.Fill(canvas, "Field", 48, 300, 48, 300);
-        Ui.Label(field, "Hint", "剑鸣阵起，静待交锋。", 0, 900, 1104, 120, Ui.BodySize, Palette.Paper, TextAnchor.MiddleCenter).OutlineColor = Palette.Ink;
+        var hint = Ui.Rect(field, "Hint", 252, 880, 600, 120);
+        Ui.Tint(hint, Palette.Ink.WithAlpha(0.7f));
+        Ui.Label(hint, "剑鸣阵起，静待交锋。", Ui.BodySize, Palette.Paper);
 
         var exit = Ui.Rect(canvas, "Exit", 48, 2340, 360, 144);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_朱", raycast: true);
