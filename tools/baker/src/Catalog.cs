@@ -96,7 +96,7 @@ internal static class Catalog
         Add("GameUI/ZhuYeUI/元宝图片", () => IconArt.Ingot(Palette.Gold));
         Add("GameUI/GuaJiUI/彩色经验", () => ItemRecipes.Paint(icons, "彩色经验"));
 
-        AddCommon(Add, icons);
+        AddCommon(Add, icons, letters);
 
         Add("Background/登录背景", () => SceneArt.Login(icons));
         Add("Background/主城背景", () => SceneArt.Hub(icons));
@@ -115,10 +115,15 @@ internal static class Catalog
         return all;
     }
 
-    private static void AddCommon(Action<string, Func<SkiaSharp.SKBitmap>, Slice?> add, IconLibrary icons)
+    private static void AddCommon(Action<string, Func<SkiaSharp.SKBitmap>, Slice?> add, IconLibrary icons, Lettering letters)
     {
         const string c = "GameUI/Common/";
         add(c + "面板", ChromeArt.Panel, Slice.All(80));
+        foreach (char e in Palette.Elements)
+        {
+            add(c + "元素_" + e, () => ExtraChromeArt.ElementDisc(icons, letters, e), null);
+        }
+
         add(c + "标题飘带", ChromeArt.Ribbon, new Slice(160, 40, 160, 40));
         add(c + "关闭按钮", ChromeArt.Close, null);
         add(c + "按钮_玉", () => ChromeArt.Button(Palette.Jade), Slice.All(40));
@@ -145,5 +150,12 @@ internal static class Catalog
         add(c + "黄金图标", () => IconArt.Ingot(Palette.Gold, 128, false), null);
         add(c + "体力图标", () => IconArt.Item(icons, "power-lightning", Palette.Wood, 128), null);
         add(c + "分隔线", () => ChromeArt.Divider(), new Slice(80, 0, 80, 0));
+        add(c + "选中框", () => ExtraChromeArt.SelectionFrame(), Slice.All(48));
+        add(c + "光圈", () => ExtraChromeArt.Ring(), null);
+        add(c + "指示条", () => ExtraChromeArt.Indicator(), new Slice(12, 0, 12, 0));
+        add(c + "勾选", () => ExtraChromeArt.Tick(), null);
+        add(c + "锁", () => IconArt.Item(icons, "padlock", Palette.Grey, 96, false), null);
+        add(c + "提示底", () => ExtraChromeArt.PromptGround(), Slice.All(40));
+        add(c + "白底", ExtraChromeArt.White, Slice.All(1));
     }
 }

@@ -39,7 +39,8 @@ internal static class EffectArt
     public static SKBitmap Single(Effect e, int index)
     {
         using var pic = new Pic(Frame, Frame);
-        float t = e.Frames == 1 ? 0.5f : index / (float)(e.Frames - 1);
+        // Frame times sit in the middle of their slots, so no frame of a strip is blank at either end.
+        float t = (index + 0.5f) / e.Frames;
         e.Draw(pic.Canvas, t);
         return pic.Take();
     }
@@ -124,10 +125,12 @@ internal static class EffectArt
         var centre = new SKPoint(128, 128);
         float sweep = Math.Clamp(t / 0.35f, 0f, 1f);
         float fade = Math.Clamp(1f - ((t - 0.35f) / 0.65f), 0f, 1f);
-        using (var slash = new SKPath())
+        // A diagonal cut from the upper left through the target, bowing a little towards the lower left.
+        var cut = new SKPath();
+        cut.MoveTo(36, 36);
+        cut.QuadTo(96, 160, 222, 214);
+        using (var slash = Trim(cut, Math.Max(sweep, 0.02f)))
         {
-            var arc = new SKRect(20, 20, 236, 236);
-            slash.AddArc(arc, 200, 150 * sweep);
             using var glow = Art.Stroke(Palette.Alpha(Palette.Cinnabar, 0.7f * fade), 26);
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
             c.DrawPath(slash, glow);
@@ -176,14 +179,14 @@ internal static class EffectArt
 
         using (var column = Art.Fill(colour))
         {
-            column.Shader = Art.Vertical(new SKRect(0, 40, 0, 210), [Palette.Alpha(light, 0f), Palette.Alpha(light, 0.45f * a), Palette.Alpha(colour, 0f)], [0f, 0.7f, 1f]);
-            c.DrawRect(70, 40, 116, 170, column);
+            column.Shader = Art.Radial(new SKPoint(128, 130), 100, [Palette.Alpha(light, 0.5f * a), Palette.Alpha(light, 0f)], [0f, 1f]);
+            c.DrawOval(new SKRect(48, 20, 208, 230), column);
         }
 
         for (int i = 0; i < 7; i++)
         {
             float phase = (t + Noise.Unit(i, 0, 97)) % 1f;
-            float x = 60 + (136 * Noise.Unit(i, 1, 97));
+            float x = 36 + (184 * Noise.Unit(i, 1, 97));
             float y = 210 - (170 * phase);
             float alpha = MathF.Sin(phase * MathF.PI) * (0.4f + (0.6f * a));
             float m = 10 + (8 * Noise.Unit(i, 2, 97));
@@ -212,7 +215,7 @@ internal static class EffectArt
                 arrow.Close();
                 using var ink = Art.Stroke(Palette.Alpha(Palette.Dark(colour, 0.5f), alpha), 4);
                 c.DrawPath(arrow, ink);
-                using var fill = Art.Fill(Palette.Alpha(light, alpha));
+                using var fill = Art.Fill(Palette.Alpha(Palette.Light(colour, 0.15f), alpha));
                 c.DrawPath(arrow, fill);
             }
         }
@@ -220,7 +223,7 @@ internal static class EffectArt
         float s = 0.7f + (0.3f * Math.Clamp(t / 0.35f, 0f, 1f));
         float half = 46 * s;
         using var icon = icons.Fit(sign, new SKRect(128 - half, 110 - half, 128 + half, 110 + half));
-        c.SaveLayer(new SKPaint { Color = Palette.Alpha(SKColors.White, a) });
+        c.SaveLayer(new SKPaint { Color = Palette.Alpha(SKColors.White, Math.Min(1f, a * 1.4f)) });
         Art.Glow(c, icon, light, 10, 0.7f);
         Art.Emblem(c, icon, colour, 200, 0.025f, false);
         c.Restore();
