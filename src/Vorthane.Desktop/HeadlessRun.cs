@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Vorthane.Engine;
+
+namespace Vorthane.Desktop;
+
+/// <summary>
+/// The game on the headless host: no window, GPU or sound, the real clock's date and fresh randomness, frames of 1/60 s.
+/// With a frame count it runs that many frames as fast as it can; without one it keeps real time until the game quits
+/// (or Ctrl+C asks it to).
+/// </summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, string dataDir)
+    {
+        var host = new HeadlessHost(dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
+        host.StandardPlatform.LaunchBrowser = true;
+        Log.OpenFile(host.StandardPlatform.LogPath);
+        Log.Info("Data directory: " + host.Platform.PersistentDataPath + " (headless)");
+        var interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            GameSetup.Start(host, options.Scene);
+            var frames = 0L;
+            var pace = Stopwatch.StartNew();
+            while (!host.QuitRequested && !interrupted && (options.Frames is not { } n || frames < n))
+            {
+                host.Frame();
+                frames++;
+                if (options.Frames is null)
+                {
+                    var ahead = frames * host.FrameSeconds - pace.Elapsed.TotalSeconds;
+                    if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
+            host.RequestQuit();
+            Log.Info($"Quit after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Vorthane.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Vorthane.Desktop [options]
+          --data-dir DIR      keep saves and the log in DIR (default: the user data directory)
+          --window WxH        window size for this run only, e.g. 540x1152
+          --scene NAME        start in that scene instead of the start scene
+          --frames N          quit cleanly after N frames
+          --screenshot PATH   write the last drawn frame as a PNG when quitting
+          --headless          run without a window, GPU or sound
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private init; }
+    public int? WindowWidth { get; private init; }
+    public int? WindowHeight { get; private init; }
+    public string? Scene { get; private init; }
+    public int? Frames { get; private init; }
+    public string? ScreenshotPath { get; private init; }
+    public bool Headless { get; private init; }
+    public bool Help { get; private init; }
+
+    /// <summary>Reads the flags; on a mistake returns false with a message naming the offending argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        string? dataDir = null, scene = null, screenshot = null;
+        int? width = null, height = null, frames = null;
+        bool headless = false, help = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (flag)
+            {
+                case "--data-dir":
+                    dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(dataDir)) return Fail(out error, "--data-dir needs a directory");
+                    break;
+                case "--window":
+                    var size = Value();
+                    if (!TryParseSize(size, out var w, out var h)) return Fail(out error, $"--window needs WIDTHxHEIGHT (e.g. 540x1152), not '{size}'");
+                    (width, height) = (w, h);
+                    break;
+                case "--scene":
+                    scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) return Fail(out error, "--scene needs a scene name");
+                    break;
+                case "--frames":
+                    var n = Value();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                        return Fail(out error, $"--frames needs a whole number of at least 1, not '{n}'");
+                    frames = count;
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(screenshot)) return Fail(out error, "--screenshot needs a file path");
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                default:
+                    return Fail(out error, $"unknown argument '{flag}'");
+            }
+        }
+        if (headless && screenshot is not null) return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
+        options = new LaunchOptions
+        {
+            DataDir = dataDir,
+            WindowWidth = width,
+            WindowHeight = height,
+            Scene = scene,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Headless = headless,
+            Help = help,
+        };
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vorthane.Engine;
+
+namespace Vorthane.Desktop;
+
+/// <summary>
+/// Where the 1200 x 2560 canvas sits in a window of any size: scaled to fit whole and centred, the rest left as bars.
+/// The offset is kept on whole pixels so that text and edges stay sharp.
+/// </summary>
+public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale)
+{
+    public static Letterbox Fit(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, 0);
+        var scale = MathF.Min(windowWidth / GameHost.CanvasWidth, windowHeight / GameHost.CanvasHeight);
+        var x = MathF.Floor((windowWidth - GameHost.CanvasWidth * scale) / 2);
+        var y = MathF.Floor((windowHeight - GameHost.CanvasHeight * scale) / 2);
+        return new Letterbox(x, y, scale);
+    }
+
+    public float Width => GameHost.CanvasWidth * Scale;
+    public float Height => GameHost.CanvasHeight * Scale;
+
+    public Vector2 ToScreen(Vector2 canvas) => new(OffsetX + canvas.X * Scale, OffsetY + canvas.Y * Scale);
+
+    public Vector2 ToCanvas(Vector2 screen) =>
+        Scale <= 0 ? Vector2.Zero : new((screen.X - OffsetX) / Scale, (screen.Y - OffsetY) / Scale);
+
+    /// <summary>The window pixels covered by a canvas rectangle, rounded outwards to whole pixels.</summary>
+    public (int X, int Y, int Width, int Height) ToScreenPixels(RectF canvas)
+    {
+        var left = (int)MathF.Floor(OffsetX + canvas.X * Scale);
+        var top = (int)MathF.Floor(OffsetY + canvas.Y * Scale);
+        var right = (int)MathF.Ceiling(OffsetX + canvas.Right * Scale);
+        var bottom = (int)MathF.Ceiling(OffsetY + canvas.Bottom * Scale);
+        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}

@@ -1,0 +1,136 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Vorthane.Engine;
+using EngineColor = Vorthane.Engine.Color;
+using Vector2 = System.Numerics.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Vorthane.Desktop;
+
+/// <summary>
+/// Draws the canvas straight into the window's back buffer with one SpriteBatch, scaling every coordinate by the
+/// letterbox rather than stretching a finished picture, so text and edges are as sharp as the window allows.
+/// Colours are premultiplied, as are the textures (they are premultiplied when loaded).
+/// </summary>
+public sealed class SpriteBatchRenderer : IRenderer, IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly FontLibrary? fonts;
+    private readonly TextureCache textures;
+    private readonly Stack<RectF> clips = new();
+    private readonly RasterizerState scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Letterbox box;
+    private bool begun;
+
+    /// <param name="fonts">The font; without one (it could not be opened) text is skipped and the rest drawn.</param>
+    public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        textures = new TextureCache(device);
+    }
+
+    /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
+    public void Begin(Letterbox letterbox)
+    {
+        box = letterbox;
+        fonts?.UseDrawScale(letterbox.Scale);
+        clips.Clear();
+        clips.Push(new RectF(0, 0, GameHost.CanvasWidth, GameHost.CanvasHeight));
+        StartBatch();
+    }
+
+    public void End()
+    {
+        if (begun) batch.End();
+        begun = false;
+    }
+
+    public void DrawSprite(Sprite sprite, RectF source, RectF dest, EngineColor color, float rotationDegrees, Vector2 pivot)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0 || color.A <= 0 || source.Width <= 0 || source.Height <= 0) return;
+        var texture = textures.Get(sprite);
+        // Sources are in the picture's pixels; the texture may differ in size (the placeholder's checker, a 1x1 white).
+        var sx = texture.Width / (float)Math.Max(1, sprite.Width);
+        var sy = texture.Height / (float)Math.Max(1, sprite.Height);
+        var src = new XnaRectangle((int)MathF.Round(source.X * sx), (int)MathF.Round(source.Y * sy),
+            Math.Max(1, (int)MathF.Round(source.Width * sx)), Math.Max(1, (int)MathF.Round(source.Height * sy)));
+        var tint = ToXna(color);
+        if (rotationDegrees == 0)
+        {
+            var p = box.ToScreen(new Vector2(dest.X, dest.Y));
+            var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
+            batch.Draw(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, SpriteEffects.None, 0);
+            return;
+        }
+        // SpriteBatch turns about an origin given in source pixels, placed at the drawing position: put both on the pivot.
+        var origin = new XnaVector2((pivot.X - dest.X) / dest.Width * src.Width, (pivot.Y - dest.Y) / dest.Height * src.Height);
+        var at = box.ToScreen(pivot);
+        var s = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
+        batch.Draw(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, SpriteEffects.None, 0);
+    }
+
+    public void DrawText(string text, float size, Vector2 position, EngineColor color)
+    {
+        if (fonts is null || string.IsNullOrEmpty(text) || color.A <= 0 || box.Scale <= 0) return;
+        var font = fonts.Get(size * box.Scale);
+        // Layout measured this text at its canvas size; squeeze or stretch the drawn line by the small rounding
+        // difference so that what is drawn ends where layout expects it to.
+        var expected = fonts.MeasureWidth(text, size) * box.Scale;
+        var drawn = font.MeasureString(text).X;
+        var stretch = drawn > 0 && expected > 0 ? Math.Clamp(expected / drawn, 0.9f, 1.1f) : 1f;
+        var p = box.ToScreen(position);
+        var at = new XnaVector2(MathF.Round(p.X), MathF.Round(p.Y));
+        batch.DrawString(font, text, at, ToXna(color), 0, XnaVector2.Zero, new XnaVector2(stretch, 1));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        clips.Push(clips.Peek().Intersect(rect));
+        RestartBatch();
+    }
+
+    public void PopClip()
+    {
+        // The canvas clip at the bottom of the stack stays for the whole frame.
+        if (clips.Count <= 1) return;
+        clips.Pop();
+        RestartBatch();
+    }
+
+    private void RestartBatch()
+    {
+        if (begun) batch.End();
+        StartBatch();
+    }
+
+    private void StartBatch()
+    {
+        var (x, y, w, h) = box.ToScreenPixels(clips.Peek());
+        var bb = device.PresentationParameters;
+        var left = Math.Clamp(x, 0, bb.BackBufferWidth);
+        var top = Math.Clamp(y, 0, bb.BackBufferHeight);
+        var right = Math.Clamp(x + w, 0, bb.BackBufferWidth);
+        var bottom = Math.Clamp(y + h, 0, bb.BackBufferHeight);
+        device.ScissorRectangle = new XnaRectangle(left, top, right - left, bottom - top);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
+        begun = true;
+    }
+
+    internal static XnaColor ToXna(EngineColor c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+        scissorOn.Dispose();
+    }
+}

@@ -1,0 +1,320 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Vorthane.Engine;
+
+namespace Vorthane.Desktop;
+
+/// <summary>
+/// The desktop window: runs the game's host with real services, feeds it the mouse and keyboard, steps it with the real
+/// elapsed time and draws its canvas letterboxed into the window.
+/// </summary>
+public sealed class VorthaneGame : Game
+{
+    private static readonly Microsoft.Xna.Framework.Color Ink = new(0x1B, 0x1A, 0x17);
+
+    private readonly LaunchOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly WindowMemory windowMemory;
+    private readonly PointerTranslator pointer = new();
+    private readonly KeyTranslator keys = new();
+    private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch workClock = new();
+    private readonly SoundEffectAudioDevice? audio;
+    private readonly FontLibrary? fonts;
+    private SpriteBatchRenderer? renderer;
+    private KeyboardState lastKeyboard;
+    private ScreenCapture? lastFrame;
+    private bool screenshotRequested;
+    private bool resizing;
+    private bool quitDone;
+    private (int Width, int Height) windowedSize;
+    private int appliedFrameRate;
+    private long framesDrawn;
+
+    /// <param name="unthrottled">Run frames back to back, without waiting for the frame rate or the display (benchmarks).</param>
+    public VorthaneGame(LaunchOptions options, string dataDir, bool unthrottled = false)
+    {
+        this.options = options;
+        var platform = new StandardPlatform(dataDir) { LaunchBrowser = true };
+        Log.OpenFile(platform.LogPath);
+        Log.Info("Data directory: " + platform.PersistentDataPath);
+        windowMemory = new WindowMemory(dataDir);
+
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = !unthrottled,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        windowedSize = InitialWindowSize();
+        graphics.PreferredBackBufferWidth = windowedSize.Width;
+        graphics.PreferredBackBufferHeight = windowedSize.Height;
+        graphics.SupportedOrientations = DisplayOrientation.Portrait;
+        IsMouseVisible = true;
+        IsFixedTimeStep = !unthrottled;
+        Window.Title = "Vorthane";
+        Window.AllowUserResizing = true;
+
+        var assets = new AssetStore(AssetStore.LocateRoot());
+        fonts = OpenFont(assets.FontPath);
+        audio = SoundEffectAudioDevice.TryOpen();
+        Host = new GameHost(new GameServices
+        {
+            Platform = platform,
+            Assets = assets,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(),
+            Audio = audio,
+            Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
+        });
+        Host.QuitHandler += OnHostQuit;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
+        Window.TextInput += (_, e) => keys.Character(e.Character, Host.Input);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
+    public Action<TimeSpan>? FrameMeasured { get; set; }
+
+    /// <summary>Called once, after the first frame has been shown.</summary>
+    public Action? FirstFramePresented { get; set; }
+
+    private (int Width, int Height) InitialWindowSize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (options.WindowWidth is { } w && options.WindowHeight is { } h) return (w, h);
+        if (windowMemory.Read() is { } remembered)
+            return WindowSizing.FitToDisplay(remembered.Width, remembered.Height, display.Width, display.Height);
+        return WindowSizing.Default(display.Height);
+    }
+
+    private static FontLibrary? OpenFont(string path)
+    {
+        try
+        {
+            return new FontLibrary(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The font {path} could not be opened ({e.Message}); text will not be drawn");
+            return null;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        GameSetup.Start(Host, options.Scene);
+        frameClock.Start();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new SpriteBatchRenderer(GraphicsDevice, fonts);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        workClock.Restart();
+        ApplyFrameRate();
+        var box = CurrentLetterbox();
+        if (IsActive) pointer.Update(Mouse.GetState(Window), box, Host.Input, IsActive);
+        else pointer.ReleaseIfHeld(Host.Input, box);
+        PollFunctionKeys();
+        var dt = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        Host.Step((float)dt);
+        workClock.Stop();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        workClock.Start();
+        GraphicsDevice.Clear(Ink);
+        if (renderer is not null)
+        {
+            renderer.Begin(CurrentLetterbox());
+            Host.Render(renderer);
+            renderer.End();
+        }
+        workClock.Stop();
+        FrameMeasured?.Invoke(workClock.Elapsed);
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        if (options.ScreenshotPath is not null) lastFrame = ScreenCapture.Grab(GraphicsDevice, lastFrame);
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            SaveF12Screenshot();
+        }
+        base.EndDraw();
+        framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            FirstFramePresented?.Invoke();
+        }
+        if (options.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Clamp(Host.TimeState.TargetFrameRate, 10, 1000);
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void OnKeyDown(Keys key)
+    {
+        keys.KeyDown(key, Host.Input);
+    }
+
+    private void PollFunctionKeys()
+    {
+        var now = Keyboard.GetState();
+        if (now.IsKeyDown(Keys.F11) && lastKeyboard.IsKeyUp(Keys.F11)) ToggleFullScreen();
+        if (now.IsKeyDown(Keys.F12) && lastKeyboard.IsKeyUp(Keys.F12)) screenshotRequested = true;
+        lastKeyboard = now;
+    }
+
+    private void ToggleFullScreen()
+    {
+        resizing = true;
+        try
+        {
+            if (graphics.IsFullScreen)
+            {
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowedSize.Width;
+                graphics.PreferredBackBufferHeight = windowedSize.Height;
+            }
+            else
+            {
+                var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                graphics.IsFullScreen = true;
+                graphics.PreferredBackBufferWidth = display.Width;
+                graphics.PreferredBackBufferHeight = display.Height;
+            }
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!graphics.IsFullScreen) windowedSize = (bounds.Width, bounds.Height);
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == bounds.Width && pp.BackBufferHeight == bounds.Height) return;
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+
+    private void SaveF12Screenshot()
+    {
+        var dir = Host.Platform.PersistentDataPath;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(dir, $"screenshot-{stamp}.png");
+        for (var i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"screenshot-{stamp}-{i}.png");
+        try
+        {
+            ScreenCapture.Grab(GraphicsDevice).SavePng(GraphicsDevice, path);
+            Log.Info("Screenshot saved: " + path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("Screenshot could not be saved: " + ex.Message);
+        }
+    }
+
+    private void OnHostQuit() => Exit();
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        Host.NotifyFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        keys.ReleaseAll();
+        Host.NotifyFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window quits like the game's own quit: every component hears it (the game saves).
+        if (!quitDone)
+        {
+            quitDone = true;
+            Host.RequestQuit();
+            FinishRun();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    private void FinishRun()
+    {
+        if (options.ScreenshotPath is { } shot)
+        {
+            if (lastFrame is null) Log.Warn("No frame was drawn, so no screenshot was written");
+            else
+            {
+                try
+                {
+                    lastFrame.SavePng(GraphicsDevice, shot);
+                    Log.Info("Screenshot saved: " + Path.GetFullPath(shot));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error("Screenshot could not be saved: " + ex.Message);
+                }
+            }
+        }
+        // A size given on the command line is for that run only.
+        if (options.WindowWidth is null) windowMemory.Write(windowedSize.Width, windowedSize.Height);
+        Log.Info($"Quit after {framesDrawn} frames");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            audio?.Dispose();
+            fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}
