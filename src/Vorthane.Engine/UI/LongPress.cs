@@ -31,8 +31,7 @@ public sealed class LongPress : SceneComponent, IPointerDownHandler, IPointerUpH
     protected override void Update()
     {
         if (!holding) return;
-        var rt = GetComponent<RectTransform>();
-        if (!Host.Input.IsPointerDown || (rt is not null && !rt.Contains(Host.Input.PointerPosition)))
+        if (!Host.Input.IsPointerDown || !IsUnderPointer())
         {
             holding = false;
             return;
@@ -41,5 +40,13 @@ public sealed class LongPress : SceneComponent, IPointerDownHandler, IPointerUpH
         holding = false;
         PointerRouter.Of(Host)?.CancelClick();
         OnLongPress.Invoke();
+    }
+
+    /// <summary>Whether the topmost thing under the pointer is this object or lies inside it (interface or world).</summary>
+    private bool IsUnderPointer()
+    {
+        for (var o = PointerRouter.HitTest(Host, Host.Input.PointerPosition); o is not null; o = o.Parent)
+            if (o == Owner) return true;
+        return false;
     }
 }

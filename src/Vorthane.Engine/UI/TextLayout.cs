@@ -66,6 +66,8 @@ internal sealed class TextLayout
         lines.Clear();
         Segments.Clear();
         var plain = 0;
+        var spaceSize = float.NaN;
+        var spaceWidth = 0f;
         for (var r = 0; r < runs.Count; r++)
         {
             var text = runs[r].Text;
@@ -76,7 +78,19 @@ internal sealed class TextLayout
                 var ch = text[j];
                 if (ch != '\r')
                 {
-                    var width = ch == '\n' ? 0 : fonts.MeasureWidth(text.Substring(j, len), size);
+                    float width;
+                    if (ch == '\n') width = 0;
+                    else if (ch == ' ')
+                    {
+                        if (size != spaceSize)
+                        {
+                            spaceSize = size;
+                            spaceWidth = SpaceWidth(fonts, " ", size);
+                        }
+                        width = spaceWidth;
+                    }
+                    else if (char.IsWhiteSpace(ch)) width = SpaceWidth(fonts, text.Substring(j, len), size);
+                    else width = fonts.MeasureWidth(text.Substring(j, len), size);
                     glyphs.Add(new Glyph { Run = r, Start = j, Length = len, Width = width, Plain = plain, First = ch });
                 }
                 j += len;
@@ -87,6 +101,15 @@ internal sealed class TextLayout
         MeasureLines(runs, fonts, fontSize, lineSpacing);
         if (overflow == TextOverflow.Truncate && box.Y > 0) Truncate(runs, fonts, fontSize, box);
         Place(runs, fonts, fontSize, box, align, plain);
+    }
+
+    /// <summary>
+    /// Blank space alone can measure as nothing (fonts that measure ink, not advance), so it is measured between two letters.
+    /// </summary>
+    private static float SpaceWidth(IFontMetrics fonts, string space, float size)
+    {
+        var w = fonts.MeasureWidth("n" + space + "n", size) - fonts.MeasureWidth("nn", size);
+        return w > 0 ? w : fonts.MeasureWidth(space, size);
     }
 
     private void BreakLines(float width, bool wrap)

@@ -117,8 +117,10 @@ public static class GalleryScene
             "<color=#A7753E>土</color>生<color=#E0B84A>金</color>，五行相生，循环不息。";
         GalleryKit.Label(GalleryKit.Rect(card, "Verse", 64, 96, 976, 170).Owner, "Text", verse, GalleryKit.BodySize, GalleryKit.Ink,
             TextAnchor.UpperLeft).LineSpacing = 1.1f;
-        var quality = GalleryKit.Label(GalleryKit.Rect(card, "Quality", 64, 262, 976, 56).Owner, "Text",
-            "<color=#DADADA>白</color> · <color=#4A8FE0>蓝</color> · <color=#E8C13A>黄</color> · <color=#A25AD9>紫</color> 品质灵剑",
+        var band = GalleryKit.Picture(card, "Qualities", null, GalleryKit.Ink.WithAlpha(0.85f));
+        band.Rect.Place(64, 250, 976, 64);
+        var quality = GalleryKit.Label(band.Image.Owner, "Text",
+            "<color=#DADADA>白</color> · <color=#4A8FE0>蓝</color> · <color=#E8C13A>黄</color> · <color=#A25AD9>紫</color>　品质灵剑",
             GalleryKit.SmallSize, GalleryKit.Paper, TextAnchor.MiddleCenter);
         quality.OutlineColor = GalleryKit.Ink;
     }

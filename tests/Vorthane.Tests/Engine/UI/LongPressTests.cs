@@ -62,4 +62,32 @@ public class LongPressTests
             Assert.Empty(log);
         }
     }
+
+    [Fact]
+    public void TestWorldObjectsTakeLongPressesToo()
+    {
+        using var f = new EngineFixture();
+        var fired = 0;
+        f.Load("S", _ =>
+        {
+            new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var card = new SceneObject("Card");
+            card.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+            card.GetComponent<SpriteRenderer>()!.Size = new Vector2(2, 2);
+            card.AddComponent<BoxCollider>();
+            card.AddComponent<LongPress>().OnLongPress.AddListener(() => fired++);
+        });
+        f.Host.Press("Card", 1.5);
+        Assert.Equal(1, fired);
+
+        // Sliding off the card mid-press lets it go.
+        var p = f.Host.CentreOf("Card");
+        f.Host.Input.PointerDown(p);
+        f.Host.AdvanceSeconds(0.5);
+        f.Host.Input.PointerMove(p + new Vector2(600, 0));
+        f.Host.AdvanceSeconds(1.0);
+        f.Host.Input.PointerUp(p);
+        f.Host.Frame();
+        Assert.Equal(1, fired);
+    }
 }
