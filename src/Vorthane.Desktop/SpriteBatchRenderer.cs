@@ -111,11 +111,12 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private void StartBatch()
     {
         var (x, y, w, h) = box.ToScreenPixels(clips.Peek());
-        var bb = device.PresentationParameters;
-        var left = Math.Clamp(x, 0, bb.BackBufferWidth);
-        var top = Math.Clamp(y, 0, bb.BackBufferHeight);
-        var right = Math.Clamp(x + w, 0, bb.BackBufferWidth);
-        var bottom = Math.Clamp(y + h, 0, bb.BackBufferHeight);
+        // The viewport is the size of whatever is drawn into: the back buffer or a render target.
+        var target = device.Viewport;
+        var left = Math.Clamp(x, 0, target.Width);
+        var top = Math.Clamp(y, 0, target.Height);
+        var right = Math.Clamp(x + w, 0, target.Width);
+        var bottom = Math.Clamp(y + h, 0, target.Height);
         device.ScissorRectangle = new XnaRectangle(left, top, right - left, bottom - top);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
         begun = true;
