@@ -12,7 +12,8 @@ internal static class Baker
         string cache = Path.Combine(root, "tools", "baker", "cache");
         string resources = Path.Combine(root, "assets", "Resources");
         string sheets = Path.Combine(root, "docs", "contact-sheets");
-        bool withSheets = !args.Contains("--no-sheets");
+        bool check = args.Contains("--check");
+        bool withSheets = !check && !args.Contains("--no-sheets");
 
         var icons = IconLibrary.Load(cache);
         using var letters = Lettering.Load(Path.Combine(root, "assets", "fonts", "NotoSerifSC.ttf"));
@@ -31,7 +32,7 @@ internal static class Baker
         var painted = new ConcurrentDictionary<string, SKBitmap>(StringComparer.Ordinal);
         Parallel.ForEach(recipes, r => painted[r.Key] = r.Value.Paint());
 
-        var output = new Output(resources);
+        var output = new Output(resources, check);
         foreach (var (path, recipe) in recipes)
         {
             output.Write(path, painted[path], recipe.Slice);
@@ -44,16 +45,27 @@ internal static class Baker
             PreviewSheet.Write(Path.Combine(sheets, "Preview.png"), painted, letters);
         }
 
+        foreach (var bmp in painted.Values)
+        {
+            bmp.Dispose();
+        }
+
+        if (check)
+        {
+            foreach (string file in output.Differing)
+            {
+                Console.WriteLine($"  out of date: {Path.GetRelativePath(root, file)}");
+            }
+
+            Console.WriteLine(output.Differing.Count == 0 ? $"all {recipes.Count} pictures are up to date" : $"{output.Differing.Count} pictures differ from a fresh bake");
+            return output.Differing.Count == 0 ? 0 : 1;
+        }
+
         File.WriteAllLines(Path.Combine(root, "tools", "baker", "icons-used.txt"), icons.Used);
         Console.WriteLine($"baked {recipes.Count} pictures ({fromData.Count} named by the data, {guessed.Count} of them matched by name only); removed {removed} stale files");
         foreach (string path in guessed)
         {
             Console.WriteLine($"  by name: {path}");
-        }
-
-        foreach (var bmp in painted.Values)
-        {
-            bmp.Dispose();
         }
 
         return 0;

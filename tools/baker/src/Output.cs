@@ -6,12 +6,20 @@ namespace Vorthane.Baker;
 internal sealed class Output
 {
     private readonly string root;
+    private readonly bool checkOnly;
     private readonly HashSet<string> written = new(StringComparer.Ordinal);
+    private readonly List<string> differing = [];
 
-    public Output(string root)
+    /// <param name="root">assets/Resources.</param>
+    /// <param name="checkOnly">Compare with what is on disk and change nothing.</param>
+    public Output(string root, bool checkOnly)
     {
         this.root = root;
+        this.checkOnly = checkOnly;
     }
+
+    /// <summary>Files that differ from (or are missing on, or are extra on) disk.</summary>
+    public IReadOnlyList<string> Differing => differing;
 
     public string Root => root;
 
@@ -20,7 +28,10 @@ internal sealed class Output
     public void Write(string resourcePath, SKBitmap bitmap, Slice? slice)
     {
         string file = FileOf(resourcePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (!checkOnly)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        }
         using (var image = SKImage.FromBitmap(bitmap))
         using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
         {
@@ -46,7 +57,15 @@ internal sealed class Output
             return;
         }
 
-        File.WriteAllBytes(file, bytes);
+        lock (differing)
+        {
+            differing.Add(file);
+        }
+
+        if (!checkOnly)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
     }
 
     /// <summary>Deletes pictures and sidecars left over from recipes that are gone, and empty folders.</summary>
@@ -63,9 +82,19 @@ internal sealed class Output
             bool ours = file.EndsWith(".png", StringComparison.Ordinal) || file.EndsWith(".slice.json", StringComparison.Ordinal);
             if (ours && !written.Contains(Path.GetFullPath(file)))
             {
-                File.Delete(file);
+                differing.Add(file);
+                if (!checkOnly)
+                {
+                    File.Delete(file);
+                }
+
                 removed++;
             }
+        }
+
+        if (checkOnly)
+        {
+            return removed;
         }
 
         foreach (string dir in Directory.EnumerateDirectories(root, "*", SearchOption.AllDirectories).OrderByDescending(d => d.Length))

@@ -17,7 +17,7 @@ internal static class SceneArt
         Scenery.Clouds(pic.Bitmap, new SKRect(0, Height * 0.26f, Width, Height * 0.4f), Palette.Paper, 0.8f, 12);
         var hills = new SKRect(0, Height * 0.36f, Width, Height);
         Scenery.Ridges(pic.Bitmap, hills, 5, Palette.Ink, 0.75f, 13, to: 2);
-        OnSummit(pic.Canvas, icons, "pagoda", hills, 5, 1, 13, 1.7f, Width * 0.05f, Width * 0.45f, Width * 0.17f, 0.55f);
+        OnSummit(pic.Canvas, icons, "pagoda", hills, 5, 1, 13, 1.7f, Width * 0.05f, Width * 0.45f, Width * 0.12f, 0.38f);
         Scenery.Ridges(pic.Bitmap, hills, 5, Palette.Ink, 0.75f, 13, from: 2);
         Scenery.Clouds(pic.Bitmap, new SKRect(0, Height * 0.62f, Width, Height * 0.8f), Palette.Paper, 0.85f, 14);
         return pic.Take();

@@ -32,6 +32,10 @@ internal static class SwordArt
         c.RotateDegrees(45);
 
         var steel = Palette.Mix(Palette.Silver, tint, stage switch { 1 => 0.12f, 2 => 0.35f, _ => 0.5f });
+        if (stage >= 3)
+        {
+            steel = Palette.Light(steel, 0.25f);
+        }
         using var blade = Blade(len, stage);
         using var guard = Guard(len, stage);
         using var grip = Grip(len);
@@ -57,6 +61,7 @@ internal static class SwordArt
         }
 
         Art.Emblem(c, blade, steel, size, 0.012f, false);
+        Bevel(c, blade, len);
         Fuller(c, len, tint, stage, size);
         if (stage >= 2)
         {
@@ -97,6 +102,16 @@ internal static class SwordArt
         p.LineTo(-half, tip + (len * 0.07f));
         p.Close();
         return p;
+    }
+
+    /// <summary>One side of the blade in shade, so the two edges read as ground steel.</summary>
+    private static void Bevel(SKCanvas c, SKPath blade, float len)
+    {
+        c.Save();
+        c.ClipPath(blade, SKClipOperation.Intersect, true);
+        using var shade = Art.Fill(Palette.Alpha(Palette.Ink, 0.16f));
+        c.DrawRect(new SKRect(0, -len, len, len), shade);
+        c.Restore();
     }
 
     private static void Fuller(SKCanvas c, float len, SKColor tint, int stage, float size)
@@ -195,8 +210,8 @@ internal static class SwordArt
         float fy = top + (len * 0.08f);
         fringe.MoveTo(fx - (len * 0.012f), fy);
         fringe.LineTo(fx + (len * 0.012f), fy);
-        fringe.LineTo(fx + (len * 0.04f), fy + (len * (stage == 2 ? 0.09f : 0.11f)));
-        fringe.LineTo(fx - (len * 0.01f), fy + (len * (stage == 2 ? 0.1f : 0.12f)));
+        fringe.LineTo(fx + (len * 0.03f), fy + (len * (stage == 2 ? 0.06f : 0.07f)));
+        fringe.LineTo(fx - (len * 0.012f), fy + (len * (stage == 2 ? 0.065f : 0.075f)));
         fringe.Close();
         Art.Emblem(c, fringe, Palette.Cinnabar, size, 0.008f, false);
         using var bead = Art.Circle(new SKPoint(fx, fy), len * 0.012f);
