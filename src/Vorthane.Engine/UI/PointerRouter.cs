@@ -119,7 +119,9 @@ public sealed class PointerRouter : IInputRouter
         lastPosition = p;
         clickTarget = Nearest<IPointerClickHandler>(hit);
         dragTarget = Nearest<IDragHandler>(hit);
-        upTarget = Nearest<IPointerDownHandler>(hit);
+        var downTarget = Nearest<IPointerDownHandler>(hit);
+        upTarget = Nearest<IPointerUpHandler>(hit);
+        if (upTarget is not null && !Receives(upTarget)) upTarget = null;
 
         var keyboard = Nearest<IKeyboardHandler>(hit);
         IKeyboardHandler? takesFocus = null;
@@ -128,13 +130,9 @@ public sealed class PointerRouter : IInputRouter
                 if (c is IKeyboardHandler k && c.IsActiveAndEnabled) { takesFocus = k; break; }
         SetFocus(takesFocus);
 
-        if (upTarget is null || !Receives(upTarget))
-        {
-            upTarget = null;
-            return;
-        }
+        if (downTarget is null || !Receives(downTarget)) return;
         var data = Data(p, hit, Vector2.Zero);
-        foreach (var c in Handlers<IPointerDownHandler>(upTarget)) c.OnPointerDown(data);
+        foreach (var c in Handlers<IPointerDownHandler>(downTarget)) c.OnPointerDown(data);
     }
 
     private void Move(GameHost host, Vector2 p)

@@ -62,10 +62,10 @@ public sealed class Text : Graphic
     internal TextLayout Layout(Vector2 box)
     {
         var fonts = Host.Fonts;
-        if (!ReferenceEquals(builtContent, Content) || builtRich != RichText || builtSize != FontSize || builtBox != box
+        if (!string.Equals(builtContent, Content, StringComparison.Ordinal) || builtRich != RichText || builtSize != FontSize || builtBox != box
             || builtAlign != Alignment || builtOverflow != Overflow || builtSpacing != LineSpacing || !ReferenceEquals(builtFonts, fonts))
         {
-            if (!ReferenceEquals(builtContent, Content) || builtRich != RichText)
+            if (!string.Equals(builtContent, Content, StringComparison.Ordinal) || builtRich != RichText)
                 runs = RichText ? UI.RichText.Parse(Content) : Content.Length == 0 ? [] : [new TextRun(Content)];
             builtContent = Content;
             builtRich = RichText;

@@ -118,7 +118,7 @@ public static class GalleryScene
         GalleryKit.Label(GalleryKit.Rect(card, "Verse", 64, 96, 976, 170).Owner, "Text", verse, GalleryKit.BodySize, GalleryKit.Ink,
             TextAnchor.UpperLeft).LineSpacing = 1.1f;
         var band = GalleryKit.Picture(card, "Qualities", null, GalleryKit.Ink.WithAlpha(0.85f));
-        band.Rect.Place(64, 250, 976, 64);
+        band.Rect.Place(64, 232, 976, 60);
         var quality = GalleryKit.Label(band.Image.Owner, "Text",
             "<color=#DADADA>白</color> · <color=#4A8FE0>蓝</color> · <color=#E8C13A>黄</color> · <color=#A25AD9>紫</color>　品质灵剑",
             GalleryKit.SmallSize, GalleryKit.Paper, TextAnchor.MiddleCenter);
