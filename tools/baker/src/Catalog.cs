@@ -108,6 +108,7 @@ internal static class Catalog
             Add($"Effects/{effect.Name}_帧", () => EffectArt.Strip(effect));
         }
 
+        Add("Effects/雷电_长", () => EffectArt.TallBolt());
         Add("Effects/落叶", () => EffectArt.Leaf(icons, 0));
         Add("Effects/落叶2", () => EffectArt.Leaf(icons, 1));
         Add("Effects/落叶3", () => EffectArt.Leaf(icons, 2));

@@ -14,7 +14,7 @@ internal static class EffectArt
 
     public static IReadOnlyList<Effect> All(IconLibrary icons) =>
     [
-        new("雷电", 8, 3, Lightning),
+        new("雷电", 8, 3, (c, t) => Lightning(c, t, Frame)),
         new("打击", 8, 3, Strike),
         new("治疗", 8, 3, (c, t) => Rising(c, icons, t, Palette.Wood, "heart-plus", plus: true)),
         new("护盾", 8, 5, Shield),
@@ -48,7 +48,7 @@ internal static class EffectArt
     /// <summary>0 → 1 → 0 over the frame time, peaking at <paramref name="peak"/>.</summary>
     private static float Bell(float t, float peak = 0.4f) => t < peak ? t / peak : 1f - ((t - peak) / (1f - peak));
 
-    private static SKPath BoltPath(int seed, float x0, float y0, float x1, float y1, float rough, int depth)
+    private static SKPath BoltPath(int seed, float x0, float y0, float x1, float y1, float rough, int depth, float decay = 0.55f)
     {
         var pts = new List<SKPoint> { new(x0, y0), new(x1, y1) };
         float spread = rough;
@@ -65,7 +65,7 @@ internal static class EffectArt
             }
 
             pts = next;
-            spread *= 0.55f;
+            spread *= decay;
         }
 
         var path = new SKPath();
@@ -73,8 +73,17 @@ internal static class EffectArt
         return path;
     }
 
-    private static void Lightning(SKCanvas c, float t)
+    /// <summary>A tall bolt for the tribulation, the strike frame alone.</summary>
+    public static SKBitmap TallBolt(int height = 768)
     {
+        using var pic = new Pic(Frame, height);
+        Lightning(pic.Canvas, 0.35f, height);
+        return pic.Take();
+    }
+
+    private static void Lightning(SKCanvas c, float t, int height)
+    {
+        float k = height / (float)Frame;
         float reach = Math.Clamp(t / 0.3f, 0.12f, 1f);
         float alpha = t < 0.3f ? 1f : Math.Clamp(1f - ((t - 0.45f) / 0.55f), 0f, 1f);
         if (t > 0.5f && t < 0.65f)
@@ -83,9 +92,18 @@ internal static class EffectArt
         }
 
         // The whole bolt is laid out once and revealed from the top, so the strike grows instead of jumping about.
-        using var main = Trim(BoltPath(91, 120, 4, 136, 246, 70, 6), reach);
-        using var branch = Trim(BoltPath(92, 128, 110, 60, 200, 30, 4), Math.Clamp((reach - 0.45f) / 0.55f, 0f, 1f));
-        using var branch2 = Trim(BoltPath(93, 131, 150, 200, 226, 26, 4), Math.Clamp((reach - 0.6f) / 0.4f, 0f, 1f));
+        var fullMain = k > 1.5f ? BoltPath(91, 120, 4, 136, 246 * k, 60, 8, 0.66f) : BoltPath(91, 120, 4, 136, 246, 70, 6);
+        SKPoint fork1;
+        SKPoint fork2;
+        using (var along = new SKPathMeasure(fullMain, false))
+        {
+            along.GetPosition(along.Length * 0.42f, out fork1);
+            along.GetPosition(along.Length * 0.6f, out fork2);
+        }
+
+        using var main = Trim(fullMain, reach);
+        using var branch = Trim(BoltPath(92, fork1.X, fork1.Y, fork1.X - 70, fork1.Y + (90 * k), 30, 4 + (k > 1.5f ? 2 : 0), k > 1.5f ? 0.62f : 0.55f), Math.Clamp((reach - 0.45f) / 0.55f, 0f, 1f));
+        using var branch2 = Trim(BoltPath(93, fork2.X, fork2.Y, fork2.X + 66, fork2.Y + (76 * k), 26, 4 + (k > 1.5f ? 2 : 0), k > 1.5f ? 0.62f : 0.55f), Math.Clamp((reach - 0.6f) / 0.4f, 0f, 1f));
         var glow = SKColor.Parse("#8FA8FF");
         foreach (var (p, w) in new[] { (main, 1f), (branch, 0.55f), (branch2, 0.5f) })
         {
@@ -102,8 +120,8 @@ internal static class EffectArt
         if (t >= 0.25f && t <= 0.6f)
         {
             using var flash = Art.Fill(SKColors.White);
-            flash.Shader = Art.Radial(new SKPoint(136, 236), 70, [Palette.Alpha(SKColors.White, 0.8f * alpha), Palette.Alpha(glow, 0f)], [0f, 1f]);
-            c.DrawCircle(136, 236, 70, flash);
+            flash.Shader = Art.Radial(new SKPoint(136, (246 * k) - 10), 70, [Palette.Alpha(SKColors.White, 0.8f * alpha), Palette.Alpha(glow, 0f)], [0f, 1f]);
+            c.DrawCircle(136, (246 * k) - 10, 70, flash);
         }
     }
 
