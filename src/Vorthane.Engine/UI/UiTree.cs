@@ -54,10 +54,14 @@ internal static class UiTree
         return n;
     }
 
-    private static UiFrame FrameOf(in Node n, in UiFrame parent)
+    /// <summary>
+    /// The frame of a scanned node. A pressed widget is drawn a little lower, but hit tests and measurements use its
+    /// resting place, so a press near its top edge is not lost when the widget moves away from under the pointer.
+    /// </summary>
+    private static UiFrame FrameOf(in Node n, in UiFrame parent, bool drawn = false)
     {
         var frame = n.IsCanvas ? UiFrame.Canvas : n.Rect is { } rt ? rt.FrameIn(parent) : parent;
-        if (n.Selectable is { } s && s.VisualOffset != Vector2.Zero) frame = frame.Moved(s.VisualOffset);
+        if (drawn && n.Selectable is { } s && s.VisualOffset != Vector2.Zero) frame = frame.Moved(s.VisualOffset);
         return frame;
     }
 
@@ -76,7 +80,7 @@ internal static class UiTree
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         var n = Scan(o);
-        var frame = FrameOf(n, parent);
+        var frame = FrameOf(n, parent, drawn: true);
         if (n.Selectable is { } s) alpha *= s.VisualAlpha;
         if (n.Group is { } g) alpha *= g.Alpha;
         if (alpha <= 0.001f) return;

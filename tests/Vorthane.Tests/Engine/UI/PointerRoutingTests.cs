@@ -129,6 +129,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void TestPressAtTheTopEdgeStillClicksThoughTheButtonIsDrawnLower()
+    {
+        using var f = new EngineFixture();
+        var clicks = new List<string>();
+        f.Load("S", _ => UiKit.Button(UiKit.Canvas(), "B", 100, 100, 200, 120, clicks));
+        var edge = new Vector2(200, 101);
+        f.Host.Input.PointerDown(edge);
+        f.Host.Frame();
+        Assert.Equal(104, f.Host.Renderer.Sprites.Single().Dest.Y);
+        f.Host.Input.PointerUp(edge);
+        f.Host.Frame();
+        Assert.Single(clicks);
+    }
+
+    [Fact]
     public void TestReleaseOverAnotherWidgetIsNoClick()
     {
         using var f = new EngineFixture();
