@@ -151,6 +151,16 @@ public sealed class PointerRouter : IInputRouter
             if (Receives(dragTarget))
             {
                 dragging = true;
+                // A row dragged to scroll its list is no longer being pressed: it lets go now, and will not click.
+                if (upTarget is not null && upTarget != dragTarget)
+                {
+                    if (SceneObject.IsAlive(upTarget))
+                    {
+                        var release = Data(p, pressed, Vector2.Zero);
+                        foreach (var c in Handlers<IPointerUpHandler>(upTarget)) c.OnPointerUp(release);
+                    }
+                    upTarget = null;
+                }
                 var begin = Data(p, pressed, Vector2.Zero);
                 foreach (var c in Handlers<IDragHandler>(dragTarget)) c.OnBeginDrag(begin);
                 lastPosition = pressPosition;

@@ -143,7 +143,16 @@ public class WidgetTests
             view.Content = content;
             UiKit.Button(content.Owner, "Row", 0, 0, 400, 200, clicks);
         });
-        f.Host.Drag("Row", new Vector2(0, -60));
+        var row = f.Host.FindObject("Row").GetComponent<Button>()!;
+        var p = f.Host.CentreOf("Row");
+        f.Host.Input.PointerDown(p);
+        f.Host.Frame();
+        Assert.True(row.IsPressed);
+        f.Host.Input.PointerMove(p + new Vector2(0, -60));
+        f.Host.Frame();
+        Assert.False(row.IsPressed);
+        f.Host.Input.PointerUp(p + new Vector2(0, -60));
+        f.Host.Frame();
         Assert.Empty(clicks);
         Assert.True(content.WorldRect.Y <= -60 + 0.01f);
         f.Host.Click("Row");
