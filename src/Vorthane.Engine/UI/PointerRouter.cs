@@ -117,22 +117,22 @@ public sealed class PointerRouter : IInputRouter
         pressed = hit;
         pressPosition = p;
         lastPosition = p;
-        clickTarget = Nearest<IPointerClickHandler>(hit);
-        dragTarget = Nearest<IDragHandler>(hit);
-        var downTarget = Nearest<IPointerDownHandler>(hit);
-        upTarget = Nearest<IPointerUpHandler>(hit);
-        if (upTarget is not null && !Receives(upTarget)) upTarget = null;
+        clickTarget = HandlerLookup.Nearest<IPointerClickHandler>(hit);
+        dragTarget = HandlerLookup.Nearest<IDragHandler>(hit);
+        var downTarget = HandlerLookup.Nearest<IPointerDownHandler>(hit);
+        upTarget = HandlerLookup.Nearest<IPointerUpHandler>(hit);
+        if (upTarget is not null && !HandlerLookup.Receives(upTarget)) upTarget = null;
 
-        var keyboard = Nearest<IKeyboardHandler>(hit);
+        var keyboard = HandlerLookup.Nearest<IKeyboardHandler>(hit);
         IKeyboardHandler? takesFocus = null;
-        if (keyboard is not null && Receives(keyboard))
+        if (keyboard is not null && HandlerLookup.Receives(keyboard))
             foreach (var c in keyboard.Components)
                 if (c is IKeyboardHandler k && c.IsActiveAndEnabled) { takesFocus = k; break; }
         SetFocus(takesFocus);
 
-        if (downTarget is null || !Receives(downTarget)) return;
+        if (downTarget is null || !HandlerLookup.Receives(downTarget)) return;
         var data = Data(p, hit, Vector2.Zero);
-        foreach (var c in Handlers<IPointerDownHandler>(downTarget)) c.OnPointerDown(data);
+        foreach (var c in HandlerLookup.Handlers<IPointerDownHandler>(downTarget)) c.OnPointerDown(data);
     }
 
     private void Move(GameHost host, Vector2 p)
@@ -146,9 +146,9 @@ public sealed class PointerRouter : IInputRouter
         }
         var far = Vector2.Distance(p, pressPosition) > ClickSlop;
         if (far) clickCancelled = true;
-        if (!dragging && dragTarget is not null && (far || StartsDragAtOnce(dragTarget)))
+        if (!dragging && dragTarget is not null && (far || HandlerLookup.StartsDragAtOnce(dragTarget)))
         {
-            if (Receives(dragTarget))
+            if (HandlerLookup.Receives(dragTarget))
             {
                 dragging = true;
                 // A row dragged to scroll its list is no longer being pressed: it lets go now, and will not click.
@@ -157,12 +157,12 @@ public sealed class PointerRouter : IInputRouter
                     if (SceneObject.IsAlive(upTarget))
                     {
                         var release = Data(p, pressed, Vector2.Zero);
-                        foreach (var c in Handlers<IPointerUpHandler>(upTarget)) c.OnPointerUp(release);
+                        foreach (var c in HandlerLookup.Handlers<IPointerUpHandler>(upTarget)) c.OnPointerUp(release);
                     }
                     upTarget = null;
                 }
                 var begin = Data(p, pressed, Vector2.Zero);
-                foreach (var c in Handlers<IDragHandler>(dragTarget)) c.OnBeginDrag(begin);
+                foreach (var c in HandlerLookup.Handlers<IDragHandler>(dragTarget)) c.OnBeginDrag(begin);
                 lastPosition = pressPosition;
             }
             else
@@ -173,7 +173,7 @@ public sealed class PointerRouter : IInputRouter
         if (dragging && dragTarget is not null && SceneObject.IsAlive(dragTarget))
         {
             var data = Data(p, pressed, p - lastPosition);
-            foreach (var c in Handlers<IDragHandler>(dragTarget)) c.OnDrag(data);
+            foreach (var c in HandlerLookup.Handlers<IDragHandler>(dragTarget)) c.OnDrag(data);
         }
         lastPosition = p;
     }
@@ -187,20 +187,20 @@ public sealed class PointerRouter : IInputRouter
         if (dragging && dragTarget is not null && SceneObject.IsAlive(dragTarget))
         {
             var end = Data(p, pressed, Vector2.Zero);
-            foreach (var c in Handlers<IDragHandler>(dragTarget)) c.OnEndDrag(end);
+            foreach (var c in HandlerLookup.Handlers<IDragHandler>(dragTarget)) c.OnEndDrag(end);
         }
         dragging = false;
         if (upTarget is not null && SceneObject.IsAlive(upTarget))
         {
             // The release always reaches what saw the press, so a widget disabled meanwhile does not stay pressed.
             var data = Data(p, hit, Vector2.Zero);
-            foreach (var c in Handlers<IPointerUpHandler>(upTarget)) c.OnPointerUp(data);
+            foreach (var c in HandlerLookup.Handlers<IPointerUpHandler>(upTarget)) c.OnPointerUp(data);
         }
         if (!clickCancelled && clickTarget is not null && SceneObject.IsAlive(clickTarget)
-            && Nearest<IPointerClickHandler>(hit) == clickTarget && Receives(clickTarget))
+            && HandlerLookup.Nearest<IPointerClickHandler>(hit) == clickTarget && HandlerLookup.Receives(clickTarget))
         {
             var data = Data(p, hit, Vector2.Zero);
-            foreach (var c in Handlers<IPointerClickHandler>(clickTarget)) c.OnPointerClick(data);
+            foreach (var c in HandlerLookup.Handlers<IPointerClickHandler>(clickTarget)) c.OnPointerClick(data);
         }
         pressed = upTarget = clickTarget = dragTarget = null;
         lastPosition = p;
@@ -208,69 +208,31 @@ public sealed class PointerRouter : IInputRouter
 
     private void Wheel(GameHost host, Vector2 p, float delta)
     {
-        var target = Nearest<IScrollHandler>(HitTest(host, p));
-        if (target is null || !Receives(target)) return;
+        var target = HandlerLookup.Nearest<IScrollHandler>(HitTest(host, p));
+        if (target is null || !HandlerLookup.Receives(target)) return;
         var data = new PointerEventData { Position = p, PressPosition = p, WheelDelta = delta, Target = target };
-        foreach (var c in Handlers<IScrollHandler>(target)) c.OnScroll(data);
+        foreach (var c in HandlerLookup.Handlers<IScrollHandler>(target)) c.OnScroll(data);
     }
 
     private void UpdateHover(SceneObject? hit, Vector2 p)
     {
-        var now = Nearest<IPointerHoverHandler>(hit);
-        if (now is not null && !Receives(now)) now = null;
+        var now = HandlerLookup.Nearest<IPointerHoverHandler>(hit);
+        if (now is not null && !HandlerLookup.Receives(now)) now = null;
         if (now == hovered) return;
         var old = hovered;
         hovered = now;
         if (old is not null && SceneObject.IsAlive(old))
         {
             var data = Data(p, old, Vector2.Zero);
-            foreach (var c in Handlers<IPointerHoverHandler>(old)) c.OnPointerExit(data);
+            foreach (var c in HandlerLookup.Handlers<IPointerHoverHandler>(old)) c.OnPointerExit(data);
         }
         if (now is not null)
         {
             var data = Data(p, now, Vector2.Zero);
-            foreach (var c in Handlers<IPointerHoverHandler>(now)) c.OnPointerEnter(data);
+            foreach (var c in HandlerLookup.Handlers<IPointerHoverHandler>(now)) c.OnPointerEnter(data);
         }
     }
 
     private PointerEventData Data(Vector2 p, SceneObject? target, Vector2 delta) =>
         new() { Position = p, PressPosition = pressPosition, Delta = delta, Target = target };
-
-    private static bool StartsDragAtOnce(SceneObject o)
-    {
-        foreach (var c in o.Components)
-            if (c is Slider && c.IsActiveAndEnabled) return true;
-        return false;
-    }
-
-    /// <summary>The hit object or its nearest ancestor with a live handler of the kind.</summary>
-    private static SceneObject? Nearest<T>(SceneObject? hit) where T : class
-    {
-        for (var o = hit; o is not null; o = o.Parent)
-        {
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-            var comps = o.Components;
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is T && comps[i].IsActiveAndEnabled) return o;
-        }
-        return null;
-    }
-
-    /// <summary>False for an object whose widget cannot be used now; it then swallows the event.</summary>
-    private static bool Receives(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
-        foreach (var c in o.Components)
-            if (c is Selectable s && s.IsActiveAndEnabled && !s.IsInteractable()) return false;
-        return UiTree.GroupsAllowInteraction(o);
-    }
-
-    private static List<T> Handlers<T>(SceneObject o) where T : class
-    {
-        var list = new List<T>(1);
-        var comps = o.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is T t && comps[i].IsActiveAndEnabled) list.Add(t);
-        return list;
-    }
 }
