@@ -44,7 +44,7 @@ internal static class ItemRecipes
             return IconArt.Rainbow(icons, "rainbow-star", size);
         }
 
-        if (name.Contains("宝石") || name.Contains('玉') || name.Contains("珠"))
+        if (name.Contains("宝石") || name.Contains('玉') || name.Contains('珠'))
         {
             return IconArt.Stone(icons, "cut-diamond", quality != '\0' ? Palette.Quality(quality) : element != '\0' ? Palette.Element(element) : Palette.Jade, 2, size);
         }
