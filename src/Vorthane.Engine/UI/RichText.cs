@@ -4,7 +4,7 @@ using System.Text;
 namespace Vorthane.Engine.UI;
 
 /// <summary>
-/// Reads the markup of labels: <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c>, <c>&lt;b&gt;</c> and <c>&lt;size=N&gt;</c>, each
+/// Reads the markup of labels: <c>&lt;color=#RRGGBB&gt;</c>, <c>#RRGGBBAA</c> or a common colour name ("red", "green"), <c>&lt;b&gt;</c> and <c>&lt;size=N&gt;</c>, each
 /// closed by its own end tag and freely nested. Anything that is not one of these well-formed tags — an unknown name, a bad
 /// colour, an end tag with nothing open — stays in the text as written. A tag left open runs to the end of the text.
 /// </summary>
@@ -76,7 +76,7 @@ public static class RichText
         }
         var key = inner[..eq].Trim().ToString().ToLowerInvariant();
         var value = inner[(eq + 1)..].Trim().Trim('"').Trim('\'').ToString();
-        if (key == "color" && value.StartsWith('#') && Engine.Color.TryParseHex(value) is { } c)
+        if (key == "color" && (value.StartsWith('#') ? Engine.Color.TryParseHex(value) : Named(value)) is { } c)
         {
             tag = new Tag("color", false, c, null);
             return true;
@@ -88,6 +88,31 @@ public static class RichText
         }
         return false;
     }
+
+    private static Color? Named(string name) => name.ToLowerInvariant() switch
+    {
+        "red" => Engine.Color.FromHex("#FF0000"),
+        "green" => Engine.Color.FromHex("#008000"),
+        "blue" => Engine.Color.FromHex("#0000FF"),
+        "yellow" => Engine.Color.FromHex("#FFFF00"),
+        "orange" => Engine.Color.FromHex("#FFA500"),
+        "purple" => Engine.Color.FromHex("#800080"),
+        "white" => Engine.Color.FromHex("#FFFFFF"),
+        "black" => Engine.Color.FromHex("#000000"),
+        "grey" or "gray" => Engine.Color.FromHex("#808080"),
+        "silver" => Engine.Color.FromHex("#C0C0C0"),
+        "brown" => Engine.Color.FromHex("#A52A2A"),
+        "cyan" or "aqua" => Engine.Color.FromHex("#00FFFF"),
+        "magenta" or "fuchsia" => Engine.Color.FromHex("#FF00FF"),
+        "lime" => Engine.Color.FromHex("#00FF00"),
+        "maroon" => Engine.Color.FromHex("#800000"),
+        "navy" => Engine.Color.FromHex("#000080"),
+        "olive" => Engine.Color.FromHex("#808000"),
+        "teal" => Engine.Color.FromHex("#008080"),
+        "darkblue" => Engine.Color.FromHex("#0000A0"),
+        "lightblue" => Engine.Color.FromHex("#ADD8E6"),
+        _ => null,
+    };
 
     private static bool Apply(in Tag tag, List<Color> colors, List<float> sizes, ref int bold)
     {

@@ -6,7 +6,7 @@ namespace Vorthane.Scenes;
 /// <summary>The gallery's world layer, seen through the open frame at the bottom of its interface.</summary>
 internal static class GalleryWorld
 {
-    /// <summary>The world under the camera: the parchment ground, a sword picture, a label and two looping effects.</summary>
+    /// <summary>The world under the camera: the parchment ground, an item picture, a label and two looping effects.</summary>
     public static void Build()
     {
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
