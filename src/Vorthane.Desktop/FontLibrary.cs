@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using FontStashSharp;
 using Vorthane.Engine;
 
@@ -6,29 +7,58 @@ namespace Vorthane.Desktop;
 /// <summary>
 /// The game's font through FontStashSharp. Layout measures at canvas sizes; drawing asks for the size it will appear at
 /// on screen, so glyphs are rasterised at their real pixel size and stay crisp at any window size.
+/// Sizes here are em sizes (a Chinese character is one size wide), as the game's layout means them; FontStashSharp's own
+/// size is the height from ascender to descender, so it is asked for the em size times that height in ems.
 /// </summary>
 public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private readonly FontSystem system;
     private readonly Dictionary<float, DynamicSpriteFont> fonts = [];
+    private readonly float pixelHeightPerEm;
     private float drawScale = -1;
 
     public FontLibrary(string fontPath)
     {
+        var bytes = File.ReadAllBytes(fontPath);
+        pixelHeightPerEm = ReadPixelHeightPerEm(bytes);
         system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        system.AddFont(File.ReadAllBytes(fontPath));
+        system.AddFont(bytes);
+        // A typed character outside the shipped subset shows as a question mark instead of silently vanishing.
+        system.DefaultCharacter = '?';
     }
 
-    /// <summary>The font at a pixel size; sizes are cached, so repeated calls cost a dictionary look-up.</summary>
+    /// <summary>The font at an em size in pixels; sizes are cached, so repeated calls cost a dictionary look-up.</summary>
     public DynamicSpriteFont Get(float size)
     {
         size = MathF.Max(1, MathF.Round(size * 4) / 4);
         if (!fonts.TryGetValue(size, out var font))
         {
-            font = system.GetFont(size);
+            font = system.GetFont(size * pixelHeightPerEm);
             fonts[size] = font;
         }
         return font;
+    }
+
+    /// <summary>(ascender - descender) / units per em from the font's hhea and head tables, the measure FontStashSharp sizes by.</summary>
+    internal static float ReadPixelHeightPerEm(byte[] ttf)
+    {
+        var span = ttf.AsSpan();
+        if (span.Length < 12) throw new InvalidDataException("not a TrueType font");
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
+        int head = -1, hhea = -1;
+        for (var i = 0; i < tables && 12 + 16 * i + 16 <= span.Length; i++)
+        {
+            var record = span.Slice(12 + 16 * i, 16);
+            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            if (record[..4].SequenceEqual("head"u8)) head = offset;
+            else if (record[..4].SequenceEqual("hhea"u8)) hhea = offset;
+        }
+        if (head < 0 || hhea < 0 || head + 20 > span.Length || hhea + 8 > span.Length) throw new InvalidDataException("font without head or hhea table");
+        var unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(span[(head + 18)..]);
+        var ascender = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 4)..]);
+        var descender = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 6)..]);
+        var ratio = unitsPerEm > 0 ? (ascender - descender) / (float)unitsPerEm : 0;
+        return ratio is > 0.5f and < 4f ? ratio : 1f;
     }
 
     /// <summary>

@@ -1,0 +1,61 @@
+using Vorthane.Desktop;
+
+namespace Vorthane.Tests.Render;
+
+/// <summary>The font the window draws with really has the game's Chinese characters, and layout measures what is drawn.</summary>
+public class GlyphTests
+{
+    private const string Chinese = "铸剑问道";
+
+    // A private-use character: no font of ours has it, so it shows whatever the font draws for a missing glyph.
+    private const string Missing = "\uE000\uE000\uE000\uE000";
+
+    [SkippableFact]
+    public void TestChineseCharactersDrawAsDistinctGlyphsNotTheMissingGlyph()
+    {
+        DesktopProgram.RequireDisplay();
+        var fontPath = Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf");
+        using var probe = new GlyphProbeGame(fontPath, Chinese, Missing);
+        probe.Run();
+        Assert.Equal(GlyphProbeGame.Width * probe.Height, probe.Brightness.Length);
+
+        var cell = (int)GlyphProbeGame.Size;
+        var chinese = Enumerable.Range(0, 4).Select(i => Cell(probe.Brightness, 0, i * cell, cell)).ToArray();
+        var missing = Cell(probe.Brightness, 1, 0, cell);
+        foreach (var glyph in chinese)
+        {
+            var ink = glyph.Count(b => b);
+            Assert.InRange(ink, cell * cell / 30, cell * cell / 2);
+            Assert.True(Differ(glyph, missing) > ink / 3, "a Chinese character was drawn like the missing-glyph box");
+        }
+        // A box or blank drawn for every missing character would make all four alike.
+        for (var a = 0; a < 4; a++)
+            for (var b = a + 1; b < 4; b++)
+                Assert.True(Differ(chinese[a], chinese[b]) > 200, $"characters {a} and {b} of {Chinese} drew the same picture");
+    }
+
+    [Fact]
+    public void TestMeasuredWidthFollowsTheFontsAdvances()
+    {
+        using var fonts = new FontLibrary(Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf"));
+        // Chinese characters are one em wide; Latin letters narrower and of different widths.
+        Assert.InRange(fonts.MeasureWidth(Chinese, 100), 390, 410);
+        Assert.InRange(fonts.MeasureWidth(Chinese, 50), 195, 205);
+        Assert.True(fonts.MeasureWidth("iiii", 100) < fonts.MeasureWidth("MMMM", 100) * 0.6f);
+        Assert.Equal(0, fonts.MeasureWidth("", 44));
+        Assert.InRange(fonts.LineHeight(44), 44, 80);
+    }
+
+    /// <summary>The inked pixels of one character's column of a band.</summary>
+    private static bool[] Cell(byte[] brightness, int band, int x0, int width)
+    {
+        const int h = GlyphProbeGame.BandHeight;
+        var cell = new bool[width * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < width; x++)
+                cell[y * width + x] = brightness[(band * h + y) * GlyphProbeGame.Width + x0 + x] > 128;
+        return cell;
+    }
+
+    private static int Differ(bool[] a, bool[] b) => a.Zip(b).Count(p => p.First != p.Second);
+}

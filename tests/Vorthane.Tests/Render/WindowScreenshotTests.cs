@@ -1,0 +1,78 @@
+using Vorthane.Desktop;
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Render;
+
+/// <summary>The real window under a display: what it draws, read back from its screenshot.</summary>
+public class WindowScreenshotTests
+{
+    private const int Frames = 60;
+
+    [SkippableFact]
+    public void TestGalleryWindowDrawsTheWholeCanvasWithItsTexts()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempDir();
+        var shot = Path.Combine(temp.Path, "shot.png");
+        var result = DesktopProgram.Run("--window", "540x1152", "--frames", Frames.ToString(), "--screenshot", shot,
+            "--data-dir", temp.Path, "--scene", "Gallery");
+        Assert.True(result.ExitCode == 0, result.Output);
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((540, 1152), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 1000, $"only {picture.DistinctColours()} colours: the frame looks blank");
+
+        // Where the texts are: the same scene on the headless host, laid out with the same font, after as many frames.
+        var texts = GalleryTexts(temp.Path);
+        Assert.NotEmpty(texts);
+        const float scale = 540f / GameHost.CanvasWidth;
+        var checkedTexts = 0;
+        var inked = new List<string>();
+        using var fonts = new FontLibrary(Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf"));
+        foreach (var (text, size, position, colour) in texts)
+        {
+            if (colour.A < 0.95f || size * scale < 13 || string.IsNullOrWhiteSpace(text)) continue;
+            checkedTexts++;
+            var x = (int)(position.X * scale);
+            var y = (int)(position.Y * scale);
+            var w = (int)MathF.Ceiling(fonts.MeasureWidth(text, size) * scale);
+            var h = (int)MathF.Ceiling(fonts.LineHeight(size) * scale);
+            var near = picture.CountNear(x, y, w, h, ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255)), 48);
+            if (near >= Math.Max(3, text.Length)) inked.Add(text);
+        }
+        Assert.True(checkedTexts >= 5, $"the gallery drew only {checkedTexts} opaque texts");
+        // A few texts may sit under a later picture; nearly all must show their colour where they were laid out.
+        Assert.True(inked.Count >= checkedTexts * 0.85, $"only {inked.Count} of {checkedTexts} texts show ink where they were laid out: {string.Join(", ", inked)}");
+    }
+
+    [SkippableFact]
+    public void TestWideWindowShowsTheCanvasCentredBetweenInkBars()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempDir();
+        var shot = Path.Combine(temp.Path, "wide.png");
+        var result = DesktopProgram.Run("--window", "900x960", "--frames", "20", "--screenshot", shot, "--data-dir", temp.Path, "--scene", "Gallery");
+        Assert.True(result.ExitCode == 0, result.Output);
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((900, 960), (picture.Width, picture.Height));
+        var box = Letterbox.Fit(900, 960);
+        var left = (int)box.OffsetX;
+        var right = (int)(box.OffsetX + box.Width);
+        (byte, byte, byte) ink = (0x1B, 0x1A, 0x17);
+        // The bars are plain ink, top to bottom; the canvas between them is drawn on.
+        Assert.Equal(left * picture.Height, picture.CountNear(0, 0, left, picture.Height, ink, 2));
+        Assert.Equal((900 - right) * picture.Height, picture.CountNear(right, 0, 900 - right, picture.Height, ink, 2));
+        var canvasPixels = (right - left) * picture.Height;
+        Assert.True(picture.CountNear(left, 0, right - left, picture.Height, ink, 2) < canvasPixels / 2, "the canvas area was left empty");
+        // The window was sized for this run only.
+        Assert.False(File.Exists(Path.Combine(temp.Path, "window.json")));
+    }
+
+    private static List<(string Text, float Size, System.Numerics.Vector2 Position, Color Colour)> GalleryTexts(string dataDir)
+    {
+        using var fonts = new FontLibrary(Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf"));
+        var host = new HeadlessHost(Path.Combine(dataDir, "headless"), DesktopProgram.AssetsRoot) { Fonts = fonts };
+        Vorthane.GameSetup.Start(host, "Gallery");
+        host.StepFrames(Frames);
+        return [.. host.Renderer.Texts];
+    }
+}
