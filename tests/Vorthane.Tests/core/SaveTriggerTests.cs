@@ -1,5 +1,6 @@
 using Vorthane.Core;
 using Vorthane.Engine;
+using Vorthane.UI;
 
 namespace Vorthane.Tests.Core;
 
@@ -71,6 +72,34 @@ public class SaveTriggerTests
         Assert.Equal(2, First.Instance.Data.lastLogoutPeriodIndex);
         Assert.Equal(Clock.Now, First.Instance.Data.lastLogoutDate);
         Assert.Equal(moment.StartsWith("quit", StringComparison.Ordinal), rig.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void TestGroupAndQuitButtonsSoundAndTheGroupPageOpens()
+    {
+        using var rig = new HubRig();
+        rig.LoadHub();
+        rig.Host.Frame();
+        var played = new List<string>();
+        var player = GameSound.Player;
+        GameSound.Player = played.Add;
+        try
+        {
+            GlobalController.Instance.JoinGroup();
+            Assert.Equal([GlobalController.Instance.groupJoinLink], rig.Host.StandardPlatform.OpenedUrls);
+            Assert.Equal([GlobalController.ButtonSound], played);
+            Assert.False(rig.Host.QuitRequested);
+
+            First.Instance.Data.Player_ExNow = 31;
+            GlobalController.Instance.QuitGame();
+            Assert.Equal([GlobalController.ButtonSound, GlobalController.ButtonSound], played);
+            Assert.True(rig.Host.QuitRequested);
+            Assert.Equal(31, SavedExperience(rig));
+        }
+        finally
+        {
+            GameSound.Player = player;
+        }
     }
 
     [Fact]

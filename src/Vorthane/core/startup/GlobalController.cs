@@ -1,4 +1,5 @@
 using Vorthane.Engine;
+using Vorthane.UI;
 
 namespace Vorthane.Core;
 
@@ -31,9 +32,6 @@ public class GlobalController : StaticScript<GlobalController>
 
     /// <summary>The players' group page opened by <see cref="JoinGroup"/>.</summary>
     public string groupJoinLink = GameLinks.PlayerGroup;
-
-    /// <summary>Plays a named sound; the audio controller points this at itself when it wakes.</summary>
-    public static Action<string>? PlaySound { get; set; }
 
     protected override void Awake()
     {
@@ -105,13 +103,13 @@ public class GlobalController : StaticScript<GlobalController>
 
     public void JoinGroup()
     {
-        PlaySound?.Invoke(ButtonSound);
+        GameSound.Play(ButtonSound);
         Platform.OpenUrl(groupJoinLink);
     }
 
     public void QuitGame()
     {
-        PlaySound?.Invoke(ButtonSound);
+        GameSound.Play(ButtonSound);
         SaveCunDang();
         Platform.Quit();
     }
