@@ -1,0 +1,104 @@
+using Vorthane.Core;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+
+namespace Vorthane.UI;
+
+/// <summary>
+/// The sound effects, played by name over whatever already sounds, at the effect volume kept in the player record.
+/// The first controller serves every scene; a later one removes itself.
+/// </summary>
+public class YinXiaoController : SceneComponent
+{
+    private static YinXiaoController? instance;
+
+    public PlayerData? data;
+
+    /// <summary>The sound table; when none is authored on the object it is read from the sound asset.</summary>
+    public YinXIao[]? sounds;
+
+    public Dictionary<string, AudioClip> yinxiaoDictionary = new(StringComparer.Ordinal);
+    public AudioSource? audioSource;
+
+    /// <summary>The effect volume slider (0..1), when the settings panel has one.</summary>
+    public Slider? volumeSlider;
+
+    /// <summary>The one live controller (one left behind by a finished host reads as none).</summary>
+    public static YinXiaoController Instance
+    {
+        get => IsCurrent(instance) ? instance! : null!;
+        private set => instance = value;
+    }
+
+    private static bool IsCurrent(YinXiaoController? c) => IsAlive(c) && c!.Owner.Host == GameHost.Current;
+
+    // Registered on waking rather than on the first frame, so components that sound in their own first frame find it.
+    protected override void Awake()
+    {
+        if (IsCurrent(instance) && instance != this)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        Instance = this;
+        Host.SceneManager.DontDestroyOnLoad(Owner);
+        audioSource ??= GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
+        sounds ??= FromSoundTable(DataAssets.YinXiaoSO);
+        yinxiaoDictionary.Clear();
+        foreach (var s in sounds)
+        {
+            if (s.clip is null) continue;
+            if (!yinxiaoDictionary.TryAdd(s.name, s.clip)) Log.Warn("Sound: " + s.name + " is in the sound table twice");
+        }
+        GameSound.Player = PlaySound;
+    }
+
+    // The player record is only final once start-up has loaded the save, so it is taken on the first frame.
+    protected override void Start()
+    {
+        if (instance != this) return;
+        data = First.Instance?.Data;
+        // The saved volume applies even without a slider, or when the slider already shows it and so raises no change.
+        if (audioSource is not null && data is not null) audioSource.Volume = data.YinXiaoNum;
+        if (volumeSlider is not null) AttachSlider(volumeSlider);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) GameSound.Player = null;
+    }
+
+    /// <summary>Ties a volume slider to the effects: it shows the kept volume and sets it when moved.</summary>
+    public void AttachSlider(Slider slider)
+    {
+        volumeSlider = slider;
+        slider.OnValueChanged.RemoveListener(SetVolume);
+        slider.OnValueChanged.AddListener(SetVolume);
+        slider.SetValueWithoutNotify(data?.YinXiaoNum ?? audioSource?.Volume ?? slider.Value);
+    }
+
+    public void PlaySound(string soundName)
+    {
+        if (!yinxiaoDictionary.TryGetValue(soundName, out var clip) || audioSource is null)
+        {
+            Log.Warn("Sound: " + soundName + " not found!");
+            return;
+        }
+        audioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>Sets the effect volume and keeps it in the player record; it reaches the save file with the next save.</summary>
+    public void SetVolume(float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (audioSource is not null) audioSource.Volume = volume;
+        if (data is not null) data.YinXiaoNum = volume;
+    }
+
+    /// <summary>The controller's table built from the sound asset: each name with the clip file it names.</summary>
+    public static YinXIao[] FromSoundTable(YinXiaoSO table) =>
+        table.soundClips
+            .Where(c => c?.name is not null)
+            .Select(c => new YinXIao { name = c.name!, clip = Assets.LoadClip(c.audioClip ?? c.name!) })
+            .ToArray();
+}
