@@ -19,6 +19,7 @@ internal static class Baker
         using var letters = Lettering.Load(Path.Combine(root, "assets", "fonts", "NotoSerifSC.ttf"));
         var recipes = Catalog.Build(icons, letters);
         var fromData = DataPaths.Collect(Path.Combine(root, "assets", "data"));
+        fromData.UnionWith(DataPaths.CollectFromCode(Path.Combine(root, "src")));
         var guessed = new List<string>();
         foreach (string path in fromData)
         {
@@ -62,7 +63,7 @@ internal static class Baker
         }
 
         File.WriteAllLines(Path.Combine(root, "tools", "baker", "icons-used.txt"), icons.Used);
-        Console.WriteLine($"baked {recipes.Count} pictures ({fromData.Count} named by the data, {guessed.Count} of them matched by name only); removed {removed} stale files");
+        Console.WriteLine($"baked {recipes.Count} pictures ({fromData.Count} named by the data or the code, {guessed.Count} of them matched by name only); removed {removed} stale files");
         foreach (string path in guessed)
         {
             Console.WriteLine($"  by name: {path}");

@@ -19,6 +19,13 @@ internal static class Catalog
 
     public static readonly string[] SingleSpirits = ["单体冻结剑灵", "单体增加攻击剑灵", "单体增速剑灵", "单体攻击", "单体恢复血量"];
 
+    /// <summary>The ten spirits by name; each has a fragment icon of its own.</summary>
+    public static readonly string[] SpiritNames =
+    [
+        "单体冻结剑灵", "单体增加攻击剑灵", "单体增速剑灵", "单体攻击剑灵", "单体加血剑灵",
+        "群体攻击剑灵", "增加全体攻击力剑灵", "群体免伤剑灵", "全体加血剑灵", "全体增速剑灵",
+    ];
+
     public static SortedDictionary<string, Recipe> Build(IconLibrary icons, Lettering letters)
     {
         var all = new SortedDictionary<string, Recipe>(StringComparer.Ordinal);
@@ -92,6 +99,11 @@ internal static class Catalog
         }
 
         Add("GameUI/JianLingSuiPian/普通剑灵碎片", () => ItemRecipes.Paint(icons, "普通剑灵碎片"));
+        foreach (string spirit in SpiritNames)
+        {
+            Add($"GameUI/JianLingSuiPian/{spirit}碎片", () => ItemRecipes.Paint(icons, spirit + "碎片"));
+        }
+
         Add("GameUI/JianLingSuiPian/高级剑灵碎片", () => ItemRecipes.Paint(icons, "高级剑灵碎片"));
         Add("GameUI/ZhuYeUI/元宝图片", () => IconArt.Ingot(Palette.Gold));
         Add("GameUI/GuaJiUI/彩色经验", () => ItemRecipes.Paint(icons, "彩色经验"));

@@ -12,6 +12,29 @@ internal static partial class DataPaths
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(/[^/\s]+)+$")]
     private static partial Regex ResourcePath();
 
+    [GeneratedRegex(@"""((?:GameUI|SwordImage|JianLing|Background|Effects)/[^""\s{}]+)""")]
+    private static partial Regex CodeLiteral();
+
+    /// <summary>Whole picture paths written as string literals in the game's code (not the tests, which name missing ones on purpose).</summary>
+    public static SortedSet<string> CollectFromCode(string srcDir)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        if (!Directory.Exists(srcDir))
+        {
+            return found;
+        }
+
+        foreach (string file in Directory.EnumerateFiles(srcDir, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            foreach (Match m in CodeLiteral().Matches(File.ReadAllText(file)))
+            {
+                Take(found, m.Groups[1].Value);
+            }
+        }
+
+        return found;
+    }
+
     public static SortedSet<string> Collect(string dataDir)
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
