@@ -26,8 +26,8 @@ public static class GalleryScene
         BuildButtons(GalleryKit.Card(canvas, "Buttons", "按钮", 240, 380));
         BuildSettings(GalleryKit.Card(canvas, "Settings", "开关与滑块", 660, 330));
         BuildEntry(GalleryKit.Card(canvas, "Entry", "输入", 1030, 250));
-        BuildRichText(GalleryKit.Card(canvas, "Verse", "五行", 1320, 330));
-        BuildList(GalleryKit.Card(canvas, "List", "列表", 1690, 420));
+        BuildRichText(GalleryKit.Card(canvas, "Verse", "五行", 1320, 360));
+        BuildList(GalleryKit.Card(canvas, "List", "列表", 1716, 396));
         BuildWorldFrame(canvas);
     }
 
@@ -118,7 +118,7 @@ public static class GalleryScene
         GalleryKit.Label(GalleryKit.Rect(card, "Verse", 64, 96, 976, 170).Owner, "Text", verse, GalleryKit.BodySize, GalleryKit.Ink,
             TextAnchor.UpperLeft).LineSpacing = 1.1f;
         var band = GalleryKit.Picture(card, "Qualities", null, GalleryKit.Ink.WithAlpha(0.85f));
-        band.Rect.Place(64, 232, 976, 60);
+        band.Rect.Place(64, 250, 976, 64);
         var quality = GalleryKit.Label(band.Image.Owner, "Text",
             "<color=#DADADA>白</color> · <color=#4A8FE0>蓝</color> · <color=#E8C13A>黄</color> · <color=#A25AD9>紫</color>　品质灵剑",
             GalleryKit.SmallSize, GalleryKit.Paper, TextAnchor.MiddleCenter);
@@ -130,7 +130,7 @@ public static class GalleryScene
         var picked = GalleryKit.Label(GalleryKit.Rect(card, "Picked", 64, 24, 976, 60).Owner, "Text", "", GalleryKit.SmallSize,
             GalleryKit.Cinnabar, TextAnchor.MiddleRight);
         var view = GalleryKit.Picture(card, "View", null, GalleryKit.Ink.WithAlpha(0.06f));
-        view.Rect.Place(48, 96, 1008, 300);
+        view.Rect.Place(48, 96, 1008, 270);
         var scroll = view.Image.Owner.AddComponent<ScrollView>();
         var content = GalleryKit.Rect(view.Image.Owner, "Content", 0, 0, 1008, 0);
         var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
