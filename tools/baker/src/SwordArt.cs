@@ -36,7 +36,7 @@ internal static class SwordArt
         {
             steel = Palette.Light(steel, 0.25f);
         }
-        using var blade = Blade(len, stage);
+        using var blade = Blade(len, stage, element);
         using var guard = Guard(len, stage);
         using var grip = Grip(len);
         using var pommel = Pommel(len, stage);
@@ -89,17 +89,73 @@ internal static class SwordArt
         return pic.Take();
     }
 
-    private static SKPath Blade(float len, int stage)
+    /// <summary>
+    /// Each element has its own blade: metal the plain straight jian, wood a leaf-shaped point, water long and slender,
+    /// fire a flame-waved edge, earth a broad heavy blade with a clipped point.
+    /// </summary>
+    private static SKPath Blade(float len, int stage, char element)
     {
         float half = len * (stage == 1 ? 0.036f : 0.04f);
         float tip = -len * 0.5f;
         float baseY = len * 0.12f;
         var p = new SKPath();
-        p.MoveTo(0, tip);
-        p.LineTo(half, tip + (len * 0.07f));
-        p.LineTo(half * 0.92f, baseY);
-        p.LineTo(-half * 0.92f, baseY);
-        p.LineTo(-half, tip + (len * 0.07f));
+        switch (element)
+        {
+            case '木':
+                p.MoveTo(0, tip);
+                p.QuadTo(half * 1.9f, tip + (len * 0.12f), half * 0.85f, tip + (len * 0.26f));
+                p.LineTo(half * 0.92f, baseY);
+                p.LineTo(-half * 0.92f, baseY);
+                p.LineTo(-half * 0.85f, tip + (len * 0.26f));
+                p.QuadTo(-half * 1.9f, tip + (len * 0.12f), 0, tip);
+                break;
+            case '水':
+                half *= 0.82f;
+                p.MoveTo(0, tip - (len * 0.02f));
+                p.LineTo(half, tip + (len * 0.09f));
+                p.LineTo(half * 0.95f, baseY);
+                p.LineTo(-half * 0.95f, baseY);
+                p.LineTo(-half, tip + (len * 0.09f));
+                break;
+            case '火':
+                p.MoveTo(0, tip);
+                p.LineTo(half, tip + (len * 0.07f));
+                for (int side = 1; side >= -1; side -= 2)
+                {
+                    float from = side > 0 ? tip + (len * 0.07f) : baseY;
+                    float to = side > 0 ? baseY : tip + (len * 0.07f);
+                    int waves = 5;
+                    for (int i = 1; i <= waves; i++)
+                    {
+                        float y0 = from + ((to - from) * (i - 0.5f) / waves);
+                        float y1 = from + ((to - from) * i / waves);
+                        p.QuadTo(side * half * 1.45f, y0, side * half * 0.92f, y1);
+                    }
+
+                    if (side > 0)
+                    {
+                        p.LineTo(-half * 0.92f, baseY);
+                    }
+                }
+
+                break;
+            case '土':
+                half *= 1.35f;
+                p.MoveTo(half * 0.2f, tip);
+                p.LineTo(half, tip + (len * 0.05f));
+                p.LineTo(half * 0.95f, baseY);
+                p.LineTo(-half * 0.95f, baseY);
+                p.LineTo(-half, tip + (len * 0.1f));
+                break;
+            default:
+                p.MoveTo(0, tip);
+                p.LineTo(half, tip + (len * 0.07f));
+                p.LineTo(half * 0.92f, baseY);
+                p.LineTo(-half * 0.92f, baseY);
+                p.LineTo(-half, tip + (len * 0.07f));
+                break;
+        }
+
         p.Close();
         return p;
     }
