@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 
@@ -59,6 +60,57 @@ public class ImageGeometryTests
     {
         var r = Draw(200, 100, i => { i.Type = ImageType.Filled; i.FillMethod = method; i.FillOrigin = origin; i.FillAmount = 0.25f; });
         Assert.Equal([new RectF(x, y, w, h)], r);
+    }
+
+    [Fact]
+    public void TestSlicesAndFillsTakeTheMatchingPartOfThePicture()
+    {
+        using var f = new EngineFixture();
+        Image image = null!;
+        f.Load("S", _ =>
+        {
+            var o = new SceneObject("Picture", UiKit.Canvas());
+            o.AddComponent<RectTransform>().Place(100, 200, 200, 100);
+            image = o.AddComponent<Image>();
+            image.Sprite = Framed;
+            image.Type = ImageType.Sliced;
+        });
+        var r = new SourceRecorder();
+        f.Host.Render(r);
+        Assert.Equal(new RectF(0, 0, 10, 12), r.Sprites[0].Source);
+        Assert.Equal(new RectF(10, 12, 40, 36), r.Sprites[4].Source);
+        Assert.Equal(new RectF(50, 48, 14, 16), r.Sprites[8].Source);
+
+        image.Type = ImageType.Filled;
+        image.FillOrigin = 1;
+        image.FillAmount = 0.25f;
+        r.Sprites.Clear();
+        f.Host.Render(r);
+        Assert.Equal(new RectF(48, 0, 16, 64), r.Sprites.Single().Source);
+
+        image.FillMethod = FillMethod.Vertical;
+        image.FillOrigin = 0;
+        r.Sprites.Clear();
+        f.Host.Render(r);
+        Assert.Equal(new RectF(0, 48, 64, 16), r.Sprites.Single().Source);
+    }
+
+    [Fact]
+    public void TestRotationIsPassedOnAboutThePivot()
+    {
+        using var f = new EngineFixture();
+        f.Load("S", _ =>
+        {
+            var o = UiKit.Box(UiKit.Canvas(), "Spin", 0, 0, 1, 1);
+            o.Rect().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(100, 100));
+            o.Transform.LocalRotation = 30;
+        });
+        var r = new SourceRecorder();
+        f.Host.Render(r);
+        var s = r.Sprites.Single();
+        Assert.Equal(new RectF(550, 1230, 100, 100), s.Dest);
+        // Counter-clockwise on screen is a negative clockwise turn.
+        Assert.Equal((-30f, new Vector2(600, 1280)), (s.Rotation, s.Pivot));
     }
 
     [Fact]

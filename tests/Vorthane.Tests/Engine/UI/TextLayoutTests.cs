@@ -99,4 +99,16 @@ public class TextLayoutTests
         var texts = Draw("一二三四五六", setup: t => t.LineSpacing = 1.5f);
         Assert.Equal(300 + 52 * 1.5f, texts[1].Position.Y, 3);
     }
+
+    [Fact]
+    public void TestSmallerRunsSitOnTheLineBottomAndBoldDrawsTwice()
+    {
+        var texts = Draw("大<size=20>小</size><b>粗</b>");
+        Assert.Equal(["大", "小", "粗", "粗"], texts.Select(t => t.Text));
+        Assert.Equal(20f, texts[1].Size);
+        // A 40 px line is 52 high, a 20 px run 26: it drops by the difference.
+        Assert.Equal(300 + 26f, texts[1].Position.Y, 3);
+        Assert.Equal(100 + 40 + 20f, texts[2].Position.X, 3);
+        Assert.True(texts[3].Position.X > texts[2].Position.X);
+    }
 }

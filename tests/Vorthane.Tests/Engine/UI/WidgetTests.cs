@@ -43,6 +43,26 @@ public class WidgetTests
     }
 
     [Fact]
+    public void TestGroupThatAllowsSwitchingOffCanEndWithNoneOn()
+    {
+        using var f = new EngineFixture();
+        Toggle a = null!;
+        ToggleGroup group = null!;
+        f.Load("S", _ =>
+        {
+            var c = UiKit.Canvas();
+            group = c.AddComponent<ToggleGroup>();
+            group.AllowSwitchOff = true;
+            a = UiKit.Box(c, "A", 0, 0, 100, 100).AddComponent<Toggle>();
+            a.Group = group;
+        });
+        f.Host.Click("A");
+        Assert.Same(a, group.ActiveToggle);
+        f.Host.Click("A");
+        Assert.Null(group.ActiveToggle);
+    }
+
+    [Fact]
     public void TestSliderFollowsPressAndDragInWholeNumbers()
     {
         using var f = new EngineFixture();
@@ -127,6 +147,31 @@ public class WidgetTests
         // Only rows inside the viewport are drawn.
         f.Host.Frame();
         Assert.Equal(3, f.Host.Renderer.Sprites.Count(s => s.Dest.Height == 100));
+    }
+
+    [Fact]
+    public void TestHorizontalScrollViewMovesSidewaysOnly()
+    {
+        using var f = new EngineFixture();
+        ScrollView view = null!;
+        RectTransform content = null!;
+        f.Load("S", _ =>
+        {
+            var v = UiKit.Box(UiKit.Canvas(), "Strip", 0, 0, 500, 200);
+            view = v.AddComponent<ScrollView>();
+            view.Vertical = false;
+            view.Horizontal = true;
+            view.Inertia = false;
+            content = UiKit.Box(v, "Content", 0, 0, 1500, 200).Rect();
+            view.Content = content;
+        });
+        f.Host.Drag("Strip", new Vector2(-300, -80));
+        Assert.Equal(new Vector2(-300, 0), new Vector2(content.WorldRect.X, content.WorldRect.Y));
+        f.Host.Wheel("Strip", -10);
+        Assert.Equal(-1000, content.WorldRect.X);
+        view.NormalizedPosition = new Vector2(0.5f, 0);
+        f.Host.Frame();
+        Assert.Equal(-500, content.WorldRect.X, 3);
     }
 
     [Fact]
