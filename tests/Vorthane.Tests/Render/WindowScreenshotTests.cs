@@ -26,7 +26,8 @@ public class WindowScreenshotTests
         Assert.NotEmpty(texts);
         const float scale = 540f / GameHost.CanvasWidth;
         var checkedTexts = 0;
-        var inked = new List<string>();
+        var inked = 0;
+        var bare = new List<string>();
         using var fonts = new FontLibrary(Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf"));
         foreach (var (text, size, position, colour) in texts)
         {
@@ -37,11 +38,12 @@ public class WindowScreenshotTests
             var w = (int)MathF.Ceiling(fonts.MeasureWidth(text, size) * scale);
             var h = (int)MathF.Ceiling(fonts.LineHeight(size) * scale);
             var near = picture.CountNear(x, y, w, h, ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255)), 48);
-            if (near >= Math.Max(3, text.Length)) inked.Add(text);
+            if (near >= Math.Max(3, text.Length)) inked++;
+            else bare.Add(text);
         }
         Assert.True(checkedTexts >= 5, $"the gallery drew only {checkedTexts} opaque texts");
         // A few texts may sit under a later picture; nearly all must show their colour where they were laid out.
-        Assert.True(inked.Count >= checkedTexts * 0.85, $"only {inked.Count} of {checkedTexts} texts show ink where they were laid out: {string.Join(", ", inked)}");
+        Assert.True(inked >= checkedTexts * 0.85, $"only {inked} of {checkedTexts} texts show ink where they were laid out; missing: {string.Join(", ", bare)}");
     }
 
     [SkippableFact]

@@ -1,0 +1,84 @@
+using System.Text;
+using Vorthane.Desktop;
+
+namespace Vorthane.Tests.Render;
+
+public class PcmClipTests
+{
+    [Fact]
+    public void TestEveryShippedSoundDecodes()
+    {
+        var files = Directory.GetFiles(Path.Combine(DesktopProgram.AssetsRoot, "audio")).Where(f => f.EndsWith(".wav") || f.EndsWith(".ogg")).ToList();
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var clip = PcmClip.Decode(file);
+            Assert.InRange(clip.Channels, 1, 2);
+            Assert.InRange(clip.SampleRate, 8000, 96000);
+            Assert.True(clip.Data.Length >= 2 * clip.Channels * clip.SampleRate / 100, $"{Path.GetFileName(file)} is shorter than 10 ms");
+            Assert.Equal(0, clip.Data.Length % (2 * clip.Channels));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 8, new byte[] { 0, 128, 255 }, new short[] { -32768, 0, 32512 })]
+    [InlineData(1, 16, new byte[] { 0x01, 0x80, 0xFF, 0x7F }, new short[] { -32767, 32767 })]
+    [InlineData(3, 32, new byte[] { 0, 0, 0x80, 0x3F, 0, 0, 0, 0xBF, 0, 0, 0, 0x40 }, new short[] { 32767, -16384, 32767 })]
+    public void TestWaveSamplesBecomeSixteenBit(int format, int bits, byte[] data, short[] expected)
+    {
+        var clip = PcmClip.DecodeWav(Wave(format, 1, 22050, bits, data));
+        Assert.Equal(22050, clip.SampleRate);
+        var samples = Enumerable.Range(0, clip.Data.Length / 2).Select(i => BitConverter.ToInt16(clip.Data, 2 * i)).ToArray();
+        Assert.Equal(expected, samples);
+    }
+
+    [Fact]
+    public void TestAStereoFileCutShortKeepsWholeFramesOnly()
+    {
+        // A data chunk that claims more than the file holds, ending in the middle of a frame.
+        var file = Wave(1, 2, 44100, 16, [1, 0, 2, 0, 3, 0, 4, 0, 5, 0]);
+        BitConverter.GetBytes(1000).CopyTo(file, 40);
+        var clip = PcmClip.DecodeWav(file);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(8, clip.Data.Length);
+    }
+
+    [Theory]
+    [InlineData("RIFF\0\0\0\0AVI ")]
+    [InlineData("not a sound at all")]
+    [InlineData("")]
+    public void TestFilesThatAreNotWaveAreRefused(string text)
+    {
+        Assert.Throws<InvalidDataException>(() => PcmClip.DecodeWav(Encoding.ASCII.GetBytes(text)));
+    }
+
+    [Fact]
+    public void TestUnsupportedSampleLayoutsAreRefused()
+    {
+        Assert.Throws<InvalidDataException>(() => PcmClip.DecodeWav(Wave(2, 1, 22050, 4, [1, 2, 3, 4])));   // ADPCM
+        Assert.Throws<InvalidDataException>(() => PcmClip.DecodeWav(Wave(1, 6, 22050, 16, [1, 2, 3, 4])));  // 5.1
+        Assert.Throws<InvalidDataException>(() => PcmClip.DecodeWav(Wave(1, 1, 0, 16, [1, 2])));
+    }
+
+    private static byte[] Wave(int format, int channels, int rate, int bits, byte[] data)
+    {
+        using var s = new MemoryStream();
+        using var w = new BinaryWriter(s);
+        w.Write("RIFF"u8);
+        w.Write(36 + data.Length);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)format);
+        w.Write((short)channels);
+        w.Write(rate);
+        w.Write(rate * channels * bits / 8);
+        w.Write((short)(channels * bits / 8));
+        w.Write((short)bits);
+        w.Write("data"u8);
+        w.Write(data.Length);
+        w.Write(data);
+        w.Flush();
+        return s.ToArray();
+    }
+}

@@ -1,0 +1,39 @@
+using Vorthane.Desktop;
+
+namespace Vorthane.Tests.Render;
+
+public class WindowSizeTests
+{
+    [Theory]
+    [InlineData(1440, 540, 1152)]  // large displays stop at 540 x 1152
+    [InlineData(2160, 540, 1152)]
+    [InlineData(1080, 430, 918)]   // 85 % of the height, in canvas proportions
+    [InlineData(768, 306, 652)]
+    public void TestFirstRunWindowFitsTheDisplayInPortrait(int displayHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WindowSizing.Default(displayHeight));
+    }
+
+    [Fact]
+    public void TestRememberedSizeComesBackAndABadFileIsIgnored()
+    {
+        using var temp = new TempDir();
+        var memory = new WindowMemory(temp.Path);
+        Assert.Null(memory.Read());
+        memory.Write(610, 1300);
+        Assert.Equal((610, 1300), memory.Read());
+
+        foreach (var bad in new[] { "", "{", "[1,2]", "{\"width\":\"wide\",\"height\":1}", "{\"width\":-5,\"height\":900}" })
+        {
+            File.WriteAllText(memory.FilePath, bad);
+            Assert.Null(memory.Read());
+        }
+    }
+
+    [Fact]
+    public void TestRememberedSizeLargerThanTheDisplayIsShrunkToIt()
+    {
+        Assert.Equal((1280, 1024), WindowSizing.FitToDisplay(3000, 4000, 1280, 1024));
+        Assert.Equal((WindowSizing.MinWidth, WindowSizing.MinHeight), WindowSizing.FitToDisplay(1, 1, 1280, 1024));
+    }
+}
