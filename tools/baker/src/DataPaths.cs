@@ -15,6 +15,9 @@ internal static partial class DataPaths
     [GeneratedRegex(@"""((?:GameUI|SwordImage|JianLing|Background|Effects)/[^""\s{}]+)""")]
     private static partial Regex CodeLiteral();
 
+    [GeneratedRegex(@"CommonPath\s*\+\s*""([^""\s{}]+)""")]
+    private static partial Regex CommonLiteral();
+
     /// <summary>Whole picture paths written as string literals in the game's code (not the tests, which name missing ones on purpose).</summary>
     public static SortedSet<string> CollectFromCode(string srcDir)
     {
@@ -26,9 +29,16 @@ internal static partial class DataPaths
 
         foreach (string file in Directory.EnumerateFiles(srcDir, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            foreach (Match m in CodeLiteral().Matches(File.ReadAllText(file)))
+            string text = File.ReadAllText(file);
+            foreach (Match m in CodeLiteral().Matches(text))
             {
                 Take(found, m.Groups[1].Value);
+            }
+
+            // The interface kit names its chrome as CommonPath + "name".
+            foreach (Match m in CommonLiteral().Matches(text))
+            {
+                Take(found, "GameUI/Common/" + m.Groups[1].Value);
             }
         }
 
