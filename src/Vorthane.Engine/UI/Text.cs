@@ -86,6 +86,8 @@ public sealed class Text : Graphic
         var l = Layout(frame.Size);
         var rect = frame.Rect;
         var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        // A panel zooming in from nothing has no readable text yet; a zero font size is no size at all to a renderer.
+        if (scale.X * FontSize < 1 || scale.Y * FontSize < 1) return;
         var origin = new Vector2(rect.X, rect.Y);
         var baseColor = DrawColor(Color, alpha);
         var segments = l.Segments;
