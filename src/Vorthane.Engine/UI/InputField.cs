@@ -3,7 +3,7 @@ using System.Text;
 namespace Vorthane.Engine.UI;
 
 /// <summary>
-/// A one-line text entry. A press on it takes the keyboard focus (a press elsewhere gives it up); typed text goes in at
+/// A one-line text entry, clipped to its box. A press on it takes the keyboard focus (a press elsewhere gives it up); typed text goes in at
 /// the caret, up to <see cref="CharacterLimit"/> characters, with control characters dropped. Backspace and Delete remove a
 /// character, Left, Right, Home and End move the caret, Enter submits and gives up the focus. Losing the focus ends the edit.
 /// </summary>
@@ -32,7 +32,11 @@ public sealed class InputField : Selectable, IKeyboardHandler, IFocusHandler
         set
         {
             textComponent = value;
-            if (value is not null) value.RichText = false;
+            if (value is not null)
+            {
+                value.RichText = false;
+                value.Overflow = TextOverflow.Overflow;
+            }
             Refresh();
         }
     }
@@ -154,6 +158,13 @@ public sealed class InputField : Selectable, IKeyboardHandler, IFocusHandler
     }
 
     public void OnFocusLost() => OnEndEdit.Invoke(text);
+
+    // Text longer than the box is cut at its edges rather than spilling over its neighbours.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GetComponent<Mask>() is null) Owner.AddComponent<Mask>();
+    }
 
     protected override void Start() => Refresh();
 
