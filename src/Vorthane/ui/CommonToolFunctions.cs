@@ -7,8 +7,8 @@ namespace Vorthane.UI;
 
 /// <summary>
 /// Helpers the whole interface leans on: page switching, element and trait names, money text, timed moves, effects that
-/// remove themselves when they have played, and the entries of the sword lists. The plain helpers are called on the class;
-/// the timed ones run on this object (reach it through <c>Instance</c>) and hand back their sequence, so a caller may stop
+/// remove themselves when they have played, and the entries of the sword lists. Every helper is called on the class; the
+/// timed ones run on the scene's instance (see <see cref="ToolRunner"/>) and hand back their sequence, so a caller may stop
 /// a move it no longer wants.
 /// </summary>
 public class CommonToolFunctions : StaticScript<CommonToolFunctions>
@@ -17,7 +17,7 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     public const float PlainEffectSeconds = 0.2f;
 
     /// <summary>The forging stone of each quality.</summary>
-    public Dictionary<SwordRank, string> forgingStoneNames = new()
+    public static readonly IReadOnlyDictionary<SwordRank, string> forgingStoneNames = new Dictionary<SwordRank, string>
     {
         [SwordRank.white] = "白色锻造石",
         [SwordRank.blue] = "蓝色锻造石",
@@ -42,7 +42,8 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     public static string FormatMoney(double money) => MoneyText.Format(money);
 
     /// <summary>Moves the object's local position to <paramref name="targetPosition"/> in a straight line over <paramref name="duration"/> seconds.</summary>
-    public Sequence MoveObject(SceneObject obj, Vector3 targetPosition, float duration) => StartSequence(Move(obj, targetPosition, duration));
+    public static Sequence MoveObject(SceneObject obj, Vector3 targetPosition, float duration) =>
+        ToolRunner.For(obj).StartSequence(Move(obj, targetPosition, duration));
 
     private static IEnumerator Move(SceneObject obj, Vector3 target, float duration)
     {
@@ -60,7 +61,7 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     }
 
     /// <summary>Creates a battle effect under <paramref name="parent"/>; when it has played it goes and clears the effect-playing mark.</summary>
-    public SceneObject? TeXiaoShowMain(Prefab? template, SceneObject? parent)
+    public static SceneObject? TeXiaoShowMain(Prefab? template, SceneObject? parent)
     {
         if (template is null || parent == null) return null;
         var effect = SceneObject.Instantiate(template, parent);
@@ -69,7 +70,7 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     }
 
     /// <summary>Creates an effect of the menus under <paramref name="parent"/>; it goes when it has played.</summary>
-    public SceneObject? ZhuYeTeXiaoShouMain(Prefab? template, SceneObject? parent)
+    public static SceneObject? ZhuYeTeXiaoShouMain(Prefab? template, SceneObject? parent)
     {
         if (template is null || parent == null) return null;
         var effect = SceneObject.Instantiate(template, parent);
@@ -78,10 +79,10 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     }
 
     /// <summary>Waits for the effect to play out, clears the battle's effect-playing mark and destroys the effect.</summary>
-    public Sequence WaitAndDestroyEffect(SceneObject effect) => StartSequence(AfterEffect(effect, clearMark: true));
+    public static Sequence WaitAndDestroyEffect(SceneObject effect) => ToolRunner.For(effect).StartSequence(AfterEffect(effect, clearMark: true));
 
     /// <summary>Waits for the effect to play out and destroys it.</summary>
-    public Sequence DestroyEffect(SceneObject effect) => StartSequence(AfterEffect(effect, clearMark: false));
+    public static Sequence DestroyEffect(SceneObject effect) => ToolRunner.For(effect).StartSequence(AfterEffect(effect, clearMark: false));
 
     private static IEnumerator AfterEffect(SceneObject effect, bool clearMark)
     {

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.Scenes;
+
+namespace Vorthane.UI;
+
+/// <summary>
+/// The hub's interface services: the sound effects and the music on their own root objects ("YinXiaoController", kept
+/// across scene loads, and "BGMManager"), the helpers ("CommonToolFunctions"), the prompts in the overlay
+/// ("OverlayCanvas/Overlay/Prompt", above everything and over the battle too) and the player information card, which opens
+/// from the top bar's portrait ("OverlayCanvas/Overlay/PlayerXinXiPanel").
+/// </summary>
+public static class InterfaceToolsBuilder
+{
+    /// <summary>Distance between stacked prompts: one pill and a little air.</summary>
+    public const float PromptSpacing = PromptMessagePrefab.Height + 12f;
+
+    /// <summary>The top of the first prompt, in the upper third of the canvas.</summary>
+    public const float PromptTop = 700f;
+
+    public static void Build(HubLayout layout)
+    {
+        BuildAudio();
+        new SceneObject("CommonToolFunctions").AddComponent<CommonToolFunctions>();
+        BuildPlayerXinXi(layout);
+        BuildPrompt(layout.Overlay);
+    }
+
+    private static void BuildAudio()
+    {
+        var sounds = new SceneObject("YinXiaoController");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<YinXiaoController>();
+
+        var music = new SceneObject("BGMManager");
+        music.AddComponent<AudioSource>().Loop = true;
+        var bgm = music.AddComponent<BGMManager>();
+        bgm.musicForScene1 = Assets.LoadClip("hub");
+        bgm.musicForScene2 = Assets.LoadClip("battle");
+    }
+
+    private static void BuildPrompt(SceneObject overlay)
+    {
+        var o = Ui.At(overlay, "Prompt", Anchor.Top, new Vector2(0, PromptTop), new Vector2(GameHost.CanvasWidth, PromptMessagePrefab.Height));
+        var prompt = o.AddComponent<Prompt>();
+        prompt.messagePrefab = PromptMessagePrefab.Create();
+        prompt.verticalSpacing = PromptSpacing;
+    }
+
+    private static void BuildPlayerXinXi(HubLayout layout)
+    {
+        var backdrop = Ui.Fill(layout.Overlay, "PlayerXinXiPanel");
+        // The veil is the card's sibling, not its parent, so a press on the card does not reach the veil's close.
+        var veilObject = Ui.Fill(backdrop, "Veil");
+        Ui.Tint(veilObject, Palette.Veil, raycast: true);
+        var veil = veilObject.AddComponent<Button>();
+        veil.ShowStates = false;
+
+        var script = backdrop.AddComponent<PanelOpenScript>();
+        script.panel = backdrop;
+        script.panelTransFrom = backdrop;
+        script.panelGameobject = PlayerXinXiCard.Create(script.ClosePlayerXinXiPanleMain);
+        script.duration = 0.35f;
+        script.endPosition = new Vector3(0, -60, 0);
+        script.fillCard = (card, data) => PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
+        veil.OnClick.AddListener(script.ClosePlayerXinXiPanleMain);
+        backdrop.SetActive(false);
+
+        // The portrait is built by the top bar's own builder, which may come before or after this one.
+        new SceneObject("PlayerXinXiOpener").AddComponent<PortraitOpener>().Bind(layout.TopBar, script);
+    }
+}
