@@ -40,5 +40,6 @@ public static class BattleScene
         look.TargetGraphic = face;
 
         // Features add their builders here.
+        BattleMusic.Build();
     }
 }

@@ -45,6 +45,7 @@ public static class HubScene
         MapPanelBuilder.Build(layout);
 
         // Features add their builders here.
+        InterfaceToolsBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }
