@@ -23,7 +23,10 @@ internal sealed class UiRegistry
 
     public static UiRegistry Of(GameHost host) => Table.GetValue(host, static _ => new UiRegistry());
 
-    /// <summary>The canvases that start a tree of their own, back to front.</summary>
+    /// <summary>
+    /// The canvases that start a tree of their own, back to front. A canvas under another one belongs to that tree even
+    /// while the outer canvas is switched off, so switching a canvas off hides everything in it.
+    /// </summary>
     public List<Canvas> CanvasesInDrawOrder(GameHost host)
     {
         sorted.Clear();
@@ -46,7 +49,7 @@ internal sealed class UiRegistry
     private static bool InsideAnotherCanvas(SceneObject o)
     {
         for (var p = o.Parent; p is not null; p = p.Parent)
-            if (p.GetComponent<Canvas>() is { } c && c.IsActiveAndEnabled) return true;
+            if (p.GetComponent<Canvas>() is not null) return true;
         return false;
     }
 }

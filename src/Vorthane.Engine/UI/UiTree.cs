@@ -4,8 +4,8 @@ namespace Vorthane.Engine.UI;
 
 /// <summary>
 /// Walks an interface tree the same way for drawing, hit testing and measuring, so what is seen is what is hit. A node is
-/// drawn before its children and children in sibling order, so the last drawn is the topmost; a <see cref="Canvas"/> anywhere
-/// starts again from the whole reference canvas; objects without a <see cref="RectTransform"/> take their parent's rectangle.
+/// drawn before its children and children in sibling order, so the last drawn is the topmost; a <see cref="Canvas"/> that
+/// starts a tree covers the whole reference canvas; objects without a <see cref="RectTransform"/> take their parent's rectangle.
 /// </summary>
 internal static class UiTree
 {
@@ -51,6 +51,10 @@ internal static class UiTree
                     break;
             }
         }
+        // Only a canvas that starts a tree covers the whole screen; one inside another tree is placed like any rectangle.
+        if (n.IsCanvas)
+            for (var p = o.Parent; p is not null && n.IsCanvas; p = p.Parent)
+                if (p.GetComponent<Canvas>() is not null) n.IsCanvas = false;
         return n;
     }
 

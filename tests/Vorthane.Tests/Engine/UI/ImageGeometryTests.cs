@@ -162,4 +162,21 @@ public class ImageGeometryTests
         Assert.Equal([10f, 20f, 10f], f.Host.Renderer.Sprites.Select(s => s.Dest.Width));
         Assert.Equal(0, f.Host.Renderer.ClipDepth);
     }
+
+    [Fact]
+    public void TestCanvasInsideAnotherTreeIsPlacedLikeAnyRectangle()
+    {
+        using var f = new EngineFixture();
+        f.Load("S", _ =>
+        {
+            var root = UiKit.Canvas("Root");
+            var inner = UiKit.Box(root, "Inner", 100, 100, 400, 400);
+            inner.AddComponent<Canvas>().SortOrder = -50;
+            UiKit.Box(inner, "Child", 10, 10, 50, 50);
+            UiKit.Box(root, "Later", 0, 0, 30, 30);
+        });
+        f.Host.Frame();
+        Assert.Equal([new RectF(100, 100, 400, 400), new RectF(110, 110, 50, 50), new RectF(0, 0, 30, 30)],
+            f.Host.Renderer.Sprites.Select(s => s.Dest));
+    }
 }
