@@ -45,6 +45,8 @@ public static class HubScene
         MapPanelBuilder.Build(layout);
 
         // Features add their builders here.
+        Economy.WarehousePanelBuilder.Build(layout);
+        Services.Advertising.AdOverlayBuilder.Build(layout);
         InterfaceToolsBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
