@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vorthane.Bench;
+
+/// <summary>Starts a program, notes when a line starting with a marker appears on its output, and waits for it to end.</summary>
+public static class ChildProcess
+{
+    public sealed record Outcome(int ExitCode, double? MarkerMs, string Output);
+
+    public static Outcome Run(string dll, IEnumerable<string> args, string assetsRoot, string? marker = null, int timeoutSeconds = 120)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["VORTHANE_ASSETS"] = assetsRoot;
+        var output = new StringBuilder();
+        double? markerMs = null;
+        var clock = new Stopwatch();
+        using var process = new Process { StartInfo = psi };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            var at = clock.Elapsed.TotalMilliseconds;
+            lock (output)
+            {
+                output.AppendLine(e.Data);
+                if (marker is not null && markerMs is null && e.Data.StartsWith(marker, StringComparison.Ordinal)) markerMs = at;
+            }
+        };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        clock.Start();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"{Path.GetFileName(dll)} did not finish within {timeoutSeconds} s:\n{output}");
+        }
+        process.WaitForExit();
+        lock (output) return new Outcome(process.ExitCode, markerMs, output.ToString());
+    }
+}
