@@ -9,7 +9,7 @@ namespace Vorthane.UI;
 /// The hub's interface services: the sound effects and the music on their own root objects ("YinXiaoController", kept
 /// across scene loads, and "BGMManager"), the helpers ("CommonToolFunctions"), the prompts in the overlay
 /// ("OverlayCanvas/Overlay/Prompt", above everything and over the battle too) and the player information card, which opens
-/// from the top bar's portrait ("OverlayCanvas/Overlay/PlayerXinXiPanel").
+/// from the top bar's portrait (its controller "PlayerXinXi", its backdrop "OverlayCanvas/Overlay/PlayerXinXiPanel").
 /// </summary>
 public static class InterfaceToolsBuilder
 {
@@ -57,7 +57,7 @@ public static class InterfaceToolsBuilder
         var veil = veilObject.AddComponent<Button>();
         veil.ShowStates = false;
 
-        var script = backdrop.AddComponent<PanelOpenScript>();
+        var script = new SceneObject("PlayerXinXi").AddComponent<PanelOpenScript>();
         script.panel = backdrop;
         script.panelTransFrom = backdrop;
         script.panelGameobject = PlayerXinXiCard.Create(script.ClosePlayerXinXiPanleMain);
@@ -68,6 +68,6 @@ public static class InterfaceToolsBuilder
         backdrop.SetActive(false);
 
         // The portrait is built by the top bar's own builder, which may come before or after this one.
-        new SceneObject("PlayerXinXiOpener").AddComponent<PortraitOpener>().Bind(layout.TopBar, script);
+        script.Owner.AddComponent<PortraitOpener>().Bind(layout.TopBar, script);
     }
 }

@@ -10,6 +10,7 @@ namespace Vorthane.UI;
 /// The player information card: it grows from nothing at <see cref="startPosition"/> into place at
 /// <see cref="endPosition"/>, and shrinks back when closed. A press stops the animation still running, so an open
 /// during a close (or the reverse) turns the card round where it stands; each animation only ever touches its own card.
+/// It must sit on an object that stays active (the animations run on it), not on the backdrop it hides.
 /// </summary>
 public class PanelOpenScript : SceneComponent
 {
@@ -54,6 +55,9 @@ public class PanelOpenScript : SceneComponent
     public void OpenPlayerXinXiPanleMain()
     {
         GameSound.Play("标签按钮音效");
+        // Opened before this component's first frame (it may sit on a hidden object): take what the first frame would.
+        data ??= First.Instance?.Data;
+        playerEventDataSO ??= DataAssets.PlayerEventDataSO;
         StopAnimation();
         panel?.SetActive(true);
         foreach (var old in objects) SceneObject.Destroy(old);

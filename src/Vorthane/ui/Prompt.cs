@@ -44,7 +44,7 @@ public class Prompt : StaticScript<Prompt>
         // Stay above whatever popups were opened since the overlay was built.
         Owner.SetAsLastSibling();
         // Born in its own slot, so it does not slide down across the older ones.
-        LocalPlacement.Set(popup, SlotPosition(popup, popupQueue.Count));
+        LocalPlacement.Set(popup, SlotPosition(popup, popupQueue.Count(p => p != null)));
         popupQueue.Enqueue(popup);
         UpdatePopupPositions();
         StartSequence(DisplayAndDestroyPopup(popup));
