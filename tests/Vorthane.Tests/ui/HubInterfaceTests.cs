@@ -1,0 +1,65 @@
+using Vorthane.Core;
+using Vorthane.Engine;
+using Vorthane.Tests.Engine;
+using Vorthane.UI;
+
+namespace Vorthane.Tests.UI;
+
+public class HubInterfaceTests
+{
+    private static EngineFixture Hub()
+    {
+        var f = new EngineFixture(Vorthane.Tests.Core.CoreTestPaths.AssetsRoot);
+        GameSetup.Start(f.Host, "Vorthane");
+        f.Host.StepFrames(2);
+        return f;
+    }
+
+    [Fact]
+    public void TestPromptFloatsOverTheBattleLoadedOnTheHub()
+    {
+        using var f = Hub();
+        qqgg.Instance.canvas!.SetActive(false);
+        f.Host.SceneManager.LoadScene("ZhanDou", LoadSceneMode.Additive);
+        f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null);
+        f.Host.Frame();
+        Assert.Same(BGMManager.Instance.musicForScene2, BGMManager.Instance.audioSource!.Clip);
+
+        Prompt.Instance.ShowMessage("不可给此目标释放技能");
+        f.Host.Frame();
+        var texts = f.Host.Renderer.Texts.Select(t => t.Text).ToList();
+        var prompt = texts.FindIndex(t => t.Contains("不可给此目标释放技能", StringComparison.Ordinal));
+        var battle = texts.FindIndex(t => t.Contains("离开战斗", StringComparison.Ordinal));
+        Assert.True(battle >= 0 && prompt > battle, "the prompt is drawn, after (over) the battle");
+
+        f.Host.AdvanceSeconds(2.6);
+        Assert.DoesNotContain(f.Host.Renderer.Texts, t => t.Text.Contains("不可给此目标释放技能", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TestPortraitOpensTheInformationCardAndItsCloseShutsIt()
+    {
+        using var f = Hub();
+        var portrait = f.Host.Find("Vorthane:Canvas/TopBar/Player/Portrait") ?? f.Host.Find("Vorthane:Canvas/TopBar/PortraitArea");
+        Assert.NotNull(portrait);
+        f.Host.Click(portrait!.Path);
+        var panel = f.Host.Find("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel")!;
+        Assert.True(panel.ActiveSelf);
+        var card = panel.Find("PlayerXinXiCard")!;
+        f.Host.AdvanceSeconds(0.5);
+        Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
+        Assert.Equal("1把 -> 1把", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量"));
+        Assert.Equal("启灵境", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/境界"));
+
+        // A press on the card itself is not a press on the veil behind it.
+        f.Host.Click("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量");
+        f.Host.AdvanceSeconds(0.5);
+        Assert.True(card != null && panel.ActiveSelf);
+
+        f.Host.Click("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/Close");
+        f.Host.AdvanceSeconds(0.5);
+        Assert.True(card == null);
+        Assert.False(panel.ActiveSelf);
+        Assert.Contains(f.Host.SilentAudio.Played, p => p.Clip == "标签按钮音效");
+    }
+}
