@@ -57,7 +57,7 @@ public static class WarehousePanelBuilder
         o.AddComponent<RectTransform>().Place(0, 0, CellSize, CellSize);
         var frame = Ui.Picture(Ui.Fill(o, ItemController.BackgroundChild), Ui.CommonPath + "白底", raycast: true);
         Ui.Picture(Ui.Fill(o, ItemController.ItemIconChild, 32, 28, 32, 36), null).PreserveAspect = true;
-        var count = Ui.Label(Ui.Rect(o, ItemController.CountChild, 12, CellSize - 62, CellSize - 30, 50), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
+        var count = Ui.Label(Ui.Rect(o, ItemController.CountChild, 16, CellSize - 76, CellSize - 46, 50), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
         count.OutlineColor = Palette.Ink;
         var selected = Ui.Fill(o, ItemController.SelectedChild, -10, -10, -10, -10);
         Ui.Picture(selected, Ui.CommonPath + "选中框");
