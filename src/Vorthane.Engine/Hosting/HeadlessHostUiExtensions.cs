@@ -83,6 +83,14 @@ public static class HeadlessHostUiExtensions
         return o.GetComponentInChildren<Text>(includeInactive: true)?.Content;
     }
 
+    /// <summary>What the object's label reads on screen, markup left out; null when it has no label.</summary>
+    public static string? PlainTextOf(this GameHost host, string path)
+    {
+        var o = FindObject(host, path);
+        if (o.GetComponent<InputField>() is { } field) return field.Text;
+        return o.GetComponentInChildren<Text>(includeInactive: true)?.PlainText;
+    }
+
     /// <summary>The canvas point at the centre of an interface object, or where a world object appears under the main camera.</summary>
     public static Vector2 CentreOf(this GameHost host, string path)
     {

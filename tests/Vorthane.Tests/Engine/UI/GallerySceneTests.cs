@@ -30,6 +30,7 @@ public class GallerySceneTests
 
         host.Click("Settings/Mute");
         Assert.Equal("<color=#B8322A>已静音</color>", host.TextOf("Settings/MuteState"));
+        Assert.Equal("已静音", host.PlainTextOf("Settings/MuteState"));
 
         host.Drag("Settings/Volume", new Vector2(150, 0));
         Assert.Equal("音量：75", host.TextOf("Settings/VolumeLabel"));
