@@ -15,7 +15,11 @@ public sealed class SceneManager
     private readonly Stack<Scene> building = new();
     private readonly Scene persistent = new(PersistentSceneName) { IsLoaded = true };
 
-    internal SceneManager(GameHost host) => this.host = host;
+    internal SceneManager(GameHost host)
+    {
+        this.host = host;
+        RefreshAllScenes();
+    }
 
     /// <summary>Seconds of real time a load takes before it reaches 0.9.</summary>
     public float LoadSeconds { get; set; } = 0.25f;
@@ -25,8 +29,17 @@ public sealed class SceneManager
     /// <summary>Loaded scenes in load order (without the scene that holds objects kept across loads).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
-    /// <summary>Loaded scenes plus the scene of objects kept across loads.</summary>
-    public IEnumerable<Scene> AllScenes => loaded.Append(persistent);
+    /// <summary>Loaded scenes plus the scene of objects kept across loads (walked every frame, so kept as a list).</summary>
+    public IReadOnlyList<Scene> AllScenes => allScenes;
+
+    private readonly List<Scene> allScenes = [];
+
+    private void RefreshAllScenes()
+    {
+        allScenes.Clear();
+        allScenes.AddRange(loaded);
+        allScenes.Add(persistent);
+    }
 
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
@@ -96,6 +109,7 @@ public sealed class SceneManager
         if (ActiveScene is not null) return ActiveScene;
         var s = new Scene("Untitled") { IsLoaded = true };
         loaded.Add(s);
+        RefreshAllScenes();
         ActiveScene = s;
         return s;
     }
@@ -129,6 +143,7 @@ public sealed class SceneManager
             foreach (var s in loaded.ToArray()) Unload(s);
         var scene = new Scene(name);
         loaded.Add(scene);
+        RefreshAllScenes();
         scene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || ActiveScene is null) ActiveScene = scene;
         building.Push(scene);
@@ -153,6 +168,7 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         scene.IsUnloading = false;
         loaded.Remove(scene);
+        RefreshAllScenes();
         if (ActiveScene == scene) ActiveScene = loaded.FirstOrDefault();
     }
 }
