@@ -62,7 +62,7 @@ internal static class Art
     }
 
     /// <summary>An icon-like shape: shadow, ink outline, tinted gradient fill and a faint sheen on its upper part.</summary>
-    public static void Emblem(SKCanvas c, SKPath path, SKColor tint, float size, float outline = 0.03f, bool shadow = true)
+    public static void Emblem(SKCanvas c, SKPath path, SKColor tint, float size, float outline = 0.03f, bool shadow = true, SKColor? line = null, SKColor? bottom = null)
     {
         var b = path.Bounds;
         float ink = size * outline;
@@ -71,14 +71,14 @@ internal static class Art
             Shadow(c, path, size, 0.45f, ink * 2f);
         }
 
-        using (var line = Stroke(Palette.Ink, ink * 2f))
+        using (var rim = Stroke(line ?? Palette.Ink, ink * 2f))
         {
-            c.DrawPath(path, line);
+            c.DrawPath(path, rim);
         }
 
         using (var fill = Fill(tint))
         {
-            fill.Shader = Vertical(b, Palette.Light(tint, 0.45f), Palette.Dark(tint, 0.3f));
+            fill.Shader = Vertical(b, Palette.Light(tint, 0.45f), bottom ?? Palette.Dark(tint, 0.3f));
             c.DrawPath(path, fill);
         }
 

@@ -315,7 +315,7 @@ internal static class EffectArt
             shard.LineTo(centre.X - (side.X * w), centre.Y - (side.Y * w));
             shard.Close();
             c.SaveLayer(new SKPaint { Color = Palette.Alpha(SKColors.White, a) });
-            Art.Emblem(c, shard, Palette.Light(Palette.Ice, 0.2f), 150, 0.015f, false);
+            Art.Emblem(c, shard, Palette.Light(Palette.Ice, 0.45f), 150, 0.012f, false, Palette.Dark(Palette.Water, 0.35f), Palette.Ice);
             c.Restore();
         }
 
@@ -323,7 +323,7 @@ internal static class EffectArt
         using var flake = icons.Fit("snowflake-2", new SKRect(128 - half, 128 - half, 128 + half, 128 + half));
         c.SaveLayer(new SKPaint { Color = Palette.Alpha(SKColors.White, a) });
         Art.Glow(c, flake, SKColors.White, 8, 0.8f);
-        Art.Emblem(c, flake, Palette.Light(Palette.Ice, 0.4f), 160, 0.02f, false);
+        Art.Emblem(c, flake, Palette.Light(Palette.Ice, 0.6f), 160, 0.016f, false, Palette.Dark(Palette.Water, 0.35f), Palette.Light(Palette.Water, 0.35f));
         c.Restore();
         Art.Sparkles(c, new SKRect(30, 30, 226, 226), 5, 8 * grow, SKColors.White, 98 + (int)(t * 7), a);
     }
