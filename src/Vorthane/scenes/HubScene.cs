@@ -48,6 +48,7 @@ public static class HubScene
         Economy.WarehousePanelBuilder.Build(layout);
         Services.Advertising.AdOverlayBuilder.Build(layout);
         InterfaceToolsBuilder.Build(layout);
+        Progression.ProgressionBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using Vorthane.Engine;
+
+namespace Vorthane.Progression;
+
+/// <summary>
+/// A program-wide event whose listeners belong to the running host: listeners are added and removed at any time, run in
+/// the order they were added, and raising with none does nothing. Keeping them per host means a host that was left
+/// behind (a finished test, a replaced game) never hears the events of the next one.
+/// </summary>
+internal sealed class HostEvent
+{
+    private readonly ConditionalWeakTable<GameHost, Box> byHost = new();
+
+    public void Add(Action? listener)
+    {
+        if (listener is null || GameHost.Current is not { } host) return;
+        var box = byHost.GetOrCreateValue(host);
+        box.Listeners = (Action?)Delegate.Combine(box.Listeners, listener);
+    }
+
+    public void Remove(Action? listener)
+    {
+        if (listener is null || GameHost.Current is not { } host) return;
+        if (byHost.TryGetValue(host, out var box)) box.Listeners = (Action?)Delegate.Remove(box.Listeners, listener);
+    }
+
+    public void Raise()
+    {
+        if (GameHost.Current is { } host && byHost.TryGetValue(host, out var box)) box.Listeners?.Invoke();
+    }
+
+    private sealed class Box
+    {
+        public Action? Listeners;
+    }
+}

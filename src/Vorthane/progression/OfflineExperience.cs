@@ -1,0 +1,63 @@
+using System.Globalization;
+using Vorthane.Core;
+using Vorthane.Economy;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.UI;
+
+namespace Vorthane.Progression;
+
+/// <summary>Experience gathered while the game was closed, collected by hand and never past a full bar.</summary>
+[ExecutionOrder(ProgressionOrder.OfflineExperience)]
+public class OfflineExperience : SceneComponent
+{
+    public PlayerData data = null!;
+    public Text? expText;
+    public SceneObject? expPanel;
+
+    /// <summary>Experience per whole minute away.</summary>
+    public float healthRecoveryRate = 10f;
+
+    // Runs before the stamina controller's first frame, whose first tick rewrites the timestamp read here.
+    protected override void Start()
+    {
+        data = First.Instance.Data;
+        var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
+        data.NowOfflineExp = OfflineMinutes.Add(data.NowOfflineExp, OfflineMinutes.Gain(healthRecoveryRate, minutes));
+        UpdateExpText();
+    }
+
+    public void UpdateExpText()
+    {
+        if (expText is not null) expText.Content = data.NowOfflineExp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OpenExpPanel()
+    {
+        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        expPanel?.SetActive(true);
+    }
+
+    /// <summary>Collects as much as the bar has room for; the rest waits for the next collection.</summary>
+    public void GetExpButton()
+    {
+        YinXiaoController.Instance.PlaySound("标签按钮音效");
+        if (data.Player_ExNow >= data.Player_ExMax)
+        {
+            Prompt.Instance.ShowMessage("经验已满，请先渡劫");
+            return;
+        }
+        var room = data.Player_ExMax - data.Player_ExNow;
+        if (data.NowOfflineExp > room)
+        {
+            data.NowOfflineExp -= room;
+            PlayerController.Instance.Get_Ex_Main(room);
+        }
+        else
+        {
+            PlayerController.Instance.Get_Ex_Main(data.NowOfflineExp);
+            data.NowOfflineExp = 0;
+        }
+        UpdateExpText();
+    }
+}

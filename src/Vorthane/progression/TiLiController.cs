@@ -1,0 +1,135 @@
+using System.Globalization;
+using Vorthane.Core;
+using Vorthane.Economy;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.Services;
+using Vorthane.UI;
+
+namespace Vorthane.Progression;
+
+/// <summary>
+/// Stamina: one point a minute up to the realm's maximum, in the game and while it is closed; the per-second countdown to
+/// the next point; and the top-up panel (a potion, or an advert that fills it).
+/// </summary>
+[ExecutionOrder(ProgressionOrder.TiLiController)]
+public class TiLiController : StaticScript<TiLiController>
+{
+    public PlayerData data = null!;
+
+    /// <summary>Stamina per whole minute away.</summary>
+    public float healthRecoveryRate = 1f;
+
+    public Text? tili_Text;
+    public Text? countdown_Text;
+    public SceneObject? tiLiAddPanel;
+    public Text? tiLiYaoNum;
+
+    /// <summary>Seconds to the next point.</summary>
+    public float countdownTime = 60f;
+
+    protected override void Start()
+    {
+        data = First.Instance.Data;
+        var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
+        if (data.NowTiLiValue < data.TiLiValueMax)
+        {
+            var regained = OfflineMinutes.Add(data.NowTiLiValue, OfflineMinutes.Gain(healthRecoveryRate, minutes));
+            data.NowTiLiValue = Math.Min(regained, data.TiLiValueMax);
+        }
+        // The first point in the game arrives when the wall-clock minute next changes.
+        countdownTime = 60 - Clock.Now.Second;
+        UpdateTiLiText();
+        // Wall-clock seconds: the battle's speed-up must not speed up stamina.
+        StartSequence(Tick());
+    }
+
+    /// <summary>Stores stamina below zero as zero and rewrites the label.</summary>
+    public void UpdateTiLiText()
+    {
+        if (data.NowTiLiValue <= 0) data.NowTiLiValue = 0;
+        if (tili_Text is not null) tili_Text.Content = data.NowTiLiValue + "/" + data.TiLiValueMax;
+    }
+
+    /// <summary>The per-second tick: counts down, adds a point on 00:00, and stamps the time the game last ran.</summary>
+    public void UpdateCountdownText()
+    {
+        if (data.NowTiLiValue >= data.TiLiValueMax)
+        {
+            countdownTime = 60f;
+            if (countdown_Text is not null) countdown_Text.Content = "倒计时：00:00";
+            // Stamped while full too: otherwise every restart would count the same full-stamina hours as time away again.
+            data.lastUpdateTimeString = Clock.Now;
+            return;
+        }
+        countdownTime -= 1f;
+        var minutes = (int)MathF.Floor(countdownTime / 60f);
+        var seconds = (int)MathF.Floor(countdownTime % 60f);
+        if (countdown_Text is not null)
+        {
+            countdown_Text.Content = "倒计时：" + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        }
+        if (countdownTime <= 0f)
+        {
+            data.NowTiLiValue += 1;
+            countdownTime = 60f;
+        }
+        data.lastUpdateTimeString = Clock.Now;
+        UpdateTiLiText();
+    }
+
+    public void OpenTiLiAddPanel()
+    {
+        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        tiLiAddPanel?.SetActive(true);
+        ShowPotionCount();
+    }
+
+    /// <summary>Drinks one stamina potion; there is no cap, so stamina may rise above the maximum.</summary>
+    public void UseTiLiMain()
+    {
+        YinXiaoController.Instance.PlaySound("标签按钮音效");
+        var items = ItemController.Instance;
+        if (items.SeekitemMain("体力药水") <= 0)
+        {
+            Prompt.Instance.ShowMessage("没有体力药水");
+            return;
+        }
+        items.UseItemMain("体力药水", 1);
+        ShowPotionCount();
+        data.NowTiLiValue = OfflineMinutes.Add(data.NowTiLiValue, items.SeekitemValueMain("体力药水"));
+        UpdateTiLiText();
+    }
+
+    /// <summary>Fills stamina by advert.</summary>
+    public void GG_UseTiLiMain()
+    {
+        YinXiaoController.Instance.PlaySound("标签按钮音效");
+        Ads.PlayAd(() =>
+        {
+            // A reward never takes away what potions put above the maximum.
+            data.NowTiLiValue = Math.Max(data.NowTiLiValue, data.TiLiValueMax);
+            UpdateTiLiText();
+        }, null, null, null);
+    }
+
+    private void ShowPotionCount()
+    {
+        if (tiLiYaoNum is not null)
+        {
+            tiLiYaoNum.Content = string.Format(CultureInfo.InvariantCulture, "体力药水:{0}", ItemController.Instance.SeekitemMain("体力药水"));
+        }
+    }
+
+    private System.Collections.IEnumerator Tick()
+    {
+        // Aimed at whole seconds from the first tick, so frame lengths never make the countdown drift.
+        var next = Time.RealtimeSinceStartup;
+        while (true)
+        {
+            UpdateCountdownText();
+            next += 1.0;
+            yield return Wait.Until(() => Time.RealtimeSinceStartup >= next - 1e-6);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.UI;
+
+namespace Vorthane.Progression;
+
+/// <summary>
+/// The top bar: on the left the portrait (the player information card opens from it) with the realm badge, name and
+/// experience bar;
+/// on the right silver, gold, and stamina with its countdown and the + that opens the top-up panel.
+/// </summary>
+public static class TopBarBuilder
+{
+    public const float Left = 560f;
+    public const float Right = 1152f;
+
+    public static void Build(SceneObject topBar, PlayerController player, UpdatePlayerEvent display, TiLiController tiLi)
+    {
+        BuildPlayer(topBar, player, display);
+        BuildMoney(topBar, display, tiLi);
+    }
+
+    private static void BuildPlayer(SceneObject topBar, PlayerController player, UpdatePlayerEvent display)
+    {
+        var block = Ui.Rect(topBar, "Player", 40, 18, 500, 184);
+        var portrait = Ui.IconButton(block, "Portrait", Ui.CommonPath + "头像框", 0, 0, 184, 184, null, sound: "");
+        var face = Ui.Fill(portrait.Owner, "Image", 22, 22, 22, 22);
+        display.playerImage = Ui.Picture(face, "GameUI/PlayerLevelImage/启灵境");
+        display.playerImage.PreserveAspect = true;
+
+        var badge = Ui.Rect(block, "ChengHao", 200, 4, 64, 64);
+        display.Player_ChengHao_Image = Ui.Picture(badge, "GameUI/PlayerLevelImage/启灵境");
+        display.Player_ChengHao_Image.PreserveAspect = true;
+        display.Player_ChengHao_NameText = Ui.Label(block, "ChengHaoName", "启灵境", 276, 4, 224, 64, Ui.BodySize, Palette.Gold);
+
+        player.expBarImage = Ui.Bar(block, "ExpBar", Ui.CommonPath + "进度条_经验", 200, 88, 300, 40);
+        player.PlayerEx_Text = Ui.Label(block, "ExText", "(0/0)", 200, 132, 300, 48, Ui.SmallSize, Palette.Paper);
+    }
+
+    private static void BuildMoney(SceneObject topBar, UpdatePlayerEvent display, TiLiController tiLi)
+    {
+        var money = Ui.Rect(topBar, "Money", Left, 18, Right - Left, 184);
+        var half = (Right - Left - 12) / 2;
+        display.Player_Money_Text = Cell(money, "YinLiang", Ui.CommonPath + "银两图标", 0, 0, half);
+        display.Player_HuangJin_Text = Cell(money, "HuangJin", Ui.CommonPath + "黄金图标", half + 12, 0, half);
+
+        var width = Right - Left;
+        tiLi.tili_Text = Cell(money, "TiLi", Ui.CommonPath + "体力图标", 0, 100, width);
+        tiLi.tili_Text.Owner.GetComponent<RectTransform>()!.SetWidth(170);
+        var row = tiLi.tili_Text.Owner.Parent!;
+        tiLi.countdown_Text = Ui.Label(row, "Countdown", "倒计时：00:00", 250, 0, 250, 84, Ui.SmallSize, Palette.Paper);
+        Ui.IconButton(row, "Add", Ui.CommonPath + "加号按钮", width - 84, 6, 72, 72, tiLi.OpenTiLiAddPanel, sound: "");
+    }
+
+    /// <summary>A dark pill with an icon and a number; returns the number's label.</summary>
+    private static Text Cell(SceneObject parent, string name, string icon, float x, float y, float width)
+    {
+        var cell = Ui.Rect(parent, name, x, y, width, 84);
+        Ui.Picture(cell, Ui.CommonPath + "进度条底");
+        var image = Ui.Rect(cell, "Icon", 8, 6, 72, 72);
+        Ui.Picture(image, icon).PreserveAspect = true;
+        var text = Ui.Label(cell, "Num", "0", 88, 0, width - 100, 84, 40f, Palette.Gold);
+        text.Overflow = TextOverflow.Overflow;
+        return text;
+    }
+}

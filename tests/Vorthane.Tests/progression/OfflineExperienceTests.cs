@@ -1,0 +1,89 @@
+using Vorthane.Engine;
+using Vorthane.Progression;
+
+namespace Vorthane.Tests.Progression;
+
+public class OfflineExperienceTests
+{
+    private const string ExpNum = "Canvas/ExpPanel/Card/Body/ExpNum";
+    private const string GetExp = "Canvas/ExpPanel/Card/Body/GetExp";
+
+    private static ProgressionRig Returning(double minutesAway, int stored, int exNow = 0, int tiLi = 150) => new(d =>
+    {
+        d.NowOfflineExp = stored;
+        d.Player_ExNow = exNow;
+        d.NowTiLiValue = tiLi;
+        d.lastUpdateTimeString = Clock.Now.AddMinutes(-minutesAway);
+    });
+
+    [Theory]
+    [InlineData(90.5, 0, 900)]
+    [InlineData(0.9, 40, 40)]
+    [InlineData(-600.0, 40, 40)]
+    [InlineData(500_000_000.0, 0, int.MaxValue)]
+    [InlineData(90.0, int.MaxValue - 5, int.MaxValue)]
+    public void TestExperienceGatheredAwayIsTenAWholeMinuteAndNeverWraps(double minutesAway, int stored, int expected)
+    {
+        using var rig = Returning(minutesAway, stored);
+        Assert.Equal(expected, rig.Data.NowOfflineExp);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Host.TextOf(ExpNum));
+    }
+
+    [Fact]
+    public void TestCollectingFillsTheBarAndKeepsTheRestForLater()
+    {
+        using var rig = Returning(0, 900, exNow: 800);
+        rig.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        Assert.True(rig.IsShown("Canvas/ExpPanel"));
+
+        rig.Host.Click(GetExp);
+        Assert.Equal(1000, rig.Data.Player_ExNow);
+        Assert.Equal(700, rig.Data.NowOfflineExp);
+        Assert.Equal("700", rig.Host.TextOf(ExpNum));
+        Assert.True(rig.Host.FindObject("Canvas/Panels/0/Realm/DuJieButton").ActiveSelf);
+
+        rig.Host.Click(GetExp);
+        Assert.Equal("经验已满，请先渡劫", rig.Prompts.Last());
+        Assert.Equal(1000, rig.Data.Player_ExNow);
+        Assert.Equal(700, rig.Data.NowOfflineExp);
+    }
+
+    [Fact]
+    public void TestCollectingLessThanTheRoomTakesItAll()
+    {
+        using var rig = Returning(0, 150, exNow: 800);
+        rig.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        rig.Host.Click(GetExp);
+        Assert.Equal(950, rig.Data.Player_ExNow);
+        Assert.Equal(0, rig.Data.NowOfflineExp);
+        Assert.Equal("(950/1000)", rig.Host.TextOf("Canvas/TopBar/Player/ExText"));
+    }
+
+    [Fact]
+    public void TestTimePlayedWithFullStaminaIsNotCountedAsTimeAwayAtTheNextStart()
+    {
+        using var first = Returning(30, 0, tiLi: 150);
+        Assert.Equal(300, first.Data.NowOfflineExp);
+        first.Host.AdvanceSeconds(600);
+        Vorthane.Core.GlobalController.Instance.SaveCunDang();
+        var closedAt = Clock.NowOffset;
+
+        // Back two and a half minutes after closing: only those two whole minutes count, not the ten played.
+        using var second = new ProgressionRig(start: closedAt.AddMinutes(2.5), dataDir: first.DataDir);
+        Assert.Equal(320, second.Data.NowOfflineExp);
+    }
+
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(59L, 0L)]
+    [InlineData(60L, 1L)]
+    [InlineData(-60L, 0L)]
+    public void TestWholeMinutesAreCutTowardsZeroAndNeverNegative(long secondsAway, long minutes)
+    {
+        var now = new DateTime(2026, 12, 22, 9, 0, 0, DateTimeKind.Local);
+        Assert.Equal(minutes, OfflineMinutes.Between(now.AddSeconds(-secondsAway), now));
+        Assert.Equal(0, OfflineMinutes.Between(default, now));
+        Assert.Equal(int.MaxValue, OfflineMinutes.Gain(10.9f, int.MaxValue));
+        Assert.Equal(30, OfflineMinutes.Gain(10.9f, 3));
+    }
+}

@@ -1,0 +1,106 @@
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Progression;
+
+public class StaminaTests
+{
+    private const string TiLiText = "Canvas/TopBar/Money/TiLi/Num";
+    private const string Countdown = "Canvas/TopBar/Money/TiLi/Countdown";
+
+    /// <summary>A hub started <paramref name="minutesAway"/> minutes after the record was stamped (negative: the clock went back).</summary>
+    private static ProgressionRig Returning(int now, int max, double minutesAway, bool neverStamped = false) => new(d =>
+    {
+        d.NowTiLiValue = now;
+        d.TiLiValueMax = max;
+        d.lastUpdateTimeString = neverStamped ? default : Clock.Now.AddMinutes(-minutesAway);
+    });
+
+    [Theory]
+    [InlineData(100, 90.0, false, 150)]
+    [InlineData(100, 30.0, false, 130)]
+    [InlineData(100, 30.99, false, 130)]
+    [InlineData(100, -30.0, false, 100)]
+    [InlineData(100, 0.0, true, 100)]
+    [InlineData(100, 500_000_000.0, false, 150)]
+    [InlineData(200, 90.0, false, 200)]
+    public void TestStaminaRegainedWhileAwayIsOnePointAWholeMinuteUpToTheMaximum(int before, double minutesAway, bool neverStamped, int after)
+    {
+        using var rig = Returning(before, 150, minutesAway, neverStamped);
+        Assert.Equal(after, rig.Data.NowTiLiValue);
+        Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
+    }
+
+    [Fact]
+    public void TestCountdownShowsFiftyNineDownToZeroAndAddsThePointOnZero()
+    {
+        // The hub starts on a whole minute of the wall clock, so the first point is a full minute away.
+        using var rig = Returning(100, 150, 0);
+        Assert.Equal("倒计时：00:59", rig.Host.TextOf(Countdown));
+        var shown = new List<string> { rig.Host.TextOf(Countdown)! };
+        var pointAt = -1;
+        for (var second = 1; second < 60; second++)
+        {
+            rig.Host.AdvanceSeconds(1);
+            shown.Add(rig.Host.TextOf(Countdown)!);
+            if (pointAt < 0 && rig.Data.NowTiLiValue == 101) pointAt = second;
+        }
+        var expected = Enumerable.Range(0, 60).Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, "倒计时：00:{0:00}", 59 - s));
+        Assert.Equal(expected, shown);
+        Assert.Equal(59, pointAt);
+        Assert.Equal("101/150", rig.Host.TextOf(TiLiText));
+        rig.Host.AdvanceSeconds(1);
+        Assert.Equal("倒计时：00:59", rig.Host.TextOf(Countdown));
+    }
+
+    [Fact]
+    public void TestFullStaminaShowsZeroCountdownAndAddsNothing()
+    {
+        using var rig = Returning(200, 150, 10);
+        rig.Host.AdvanceSeconds(125);
+        Assert.Equal("倒计时：00:00", rig.Host.TextOf(Countdown));
+        Assert.Equal(200, rig.Data.NowTiLiValue);
+    }
+
+    [Fact]
+    public void TestStaminaDrivenBelowZeroIsStoredAndShownAsZero()
+    {
+        using var rig = Returning(10, 150, 0);
+        rig.Data.NowTiLiValue -= 25;
+        rig.TiLi.UpdateTiLiText();
+        Assert.Equal(0, rig.Data.NowTiLiValue);
+        Assert.Equal("0/150", rig.Host.TextOf(TiLiText));
+    }
+
+    [Fact]
+    public void TestPotionAddsItsValueWithoutCapAndIsRefusedWhenNoneIsLeft()
+    {
+        using var rig = Returning(140, 150, 0);
+        rig.Items.Find("体力药水")!.itemNum = 1;
+        rig.Host.Click("Canvas/TopBar/Money/TiLi/Add");
+        Assert.True(rig.IsShown("Canvas/TiLiAddPanel"));
+        Assert.Equal("体力药水:1", rig.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
+
+        rig.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        Assert.Equal(190, rig.Data.NowTiLiValue);
+        Assert.Equal("190/150", rig.Host.TextOf(TiLiText));
+        Assert.Equal("体力药水:0", rig.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
+        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
+
+        rig.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        Assert.Equal("没有体力药水", rig.Prompts.Last());
+        Assert.Equal(190, rig.Data.NowTiLiValue);
+        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
+    }
+
+    [Theory]
+    [InlineData(20, 150)]
+    [InlineData(200, 200)]
+    public void TestAdvertFillsStaminaToTheMaximumAndNeverTakesAnyAway(int before, int after)
+    {
+        using var rig = Returning(before, 150, 0);
+        rig.Host.Click("Canvas/TopBar/Money/TiLi/Add");
+        rig.WatchAdvertFrom("Canvas/TiLiAddPanel/Card/Body/GGUseTiLi");
+        Assert.Equal(after, rig.Data.NowTiLiValue);
+        Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
+    }
+}
