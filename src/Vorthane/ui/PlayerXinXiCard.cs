@@ -53,7 +53,7 @@ public static class PlayerXinXiCard
     private static void Row(SceneObject card, string caption, string valueName, float y)
     {
         var row = Ui.Rect(card, caption, 64, y, Width - 128, 136);
-        Ui.Picture(row, Ui.CommonPath + "白底");
+        Ui.Picture(row, Ui.CommonPath + "白底", Color.FromHex("#F6EEDC"));
         Ui.Label(row, "Caption", caption, 40, 0, 300, 136, Ui.BodySize, Palette.InkSoft);
         // The value label sits directly under the card, where the card's owner looks it up by name.
         var value = Ui.Label(card, valueName, "", 64 + 340, y, Width - 128 - 380, 136, Ui.BodySize, Palette.Jade, TextAnchor.MiddleRight);
