@@ -21,7 +21,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     {
         var bytes = File.ReadAllBytes(fontPath);
         pixelHeightPerEm = ReadPixelHeightPerEm(bytes);
-        system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         system.AddFont(bytes);
         // A typed character outside the shipped subset shows as a question mark instead of silently vanishing.
         system.DefaultCharacter = '?';

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Vorthane.Engine;
 
 namespace Vorthane.Desktop;
@@ -17,6 +18,10 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        // The runtime notes which methods start-up compiles and, from the next start on, compiles them ahead on spare
+        // cores. The note lives beside the program; where that folder is read-only it is simply not kept.
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(options.Headless ? "headless.jitprofile" : "window.jitprofile");
         var dataDir = DataDirectory.Resolve(options.DataDir);
         try
         {

@@ -26,12 +26,13 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private bool begun;
 
     /// <param name="fonts">The font; without one (it could not be opened) text is skipped and the rest drawn.</param>
-    public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts)
+    /// <param name="decoder">Where pictures are decoded; pass the game's, so pictures it prefetched are used.</param>
+    public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts, PictureDecoder? decoder = null)
     {
         this.device = device;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, decoder ?? new PictureDecoder());
     }
 
     /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>

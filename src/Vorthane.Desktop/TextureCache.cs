@@ -8,7 +8,7 @@ namespace Vorthane.Desktop;
 /// Textures for sprites, loaded on first draw and kept on the sprite. A picture that cannot be decoded is logged once
 /// and drawn as the same magenta and black checker as a missing one, so it is noticed on screen.
 /// </summary>
-internal sealed class TextureCache(GraphicsDevice device) : IDisposable
+internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder) : IDisposable
 {
     private const int CheckerSize = 64;
     private const int CheckerCell = 16;
@@ -34,8 +34,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (sprite.FilePath is null) return White;
         try
         {
-            using var stream = File.OpenRead(sprite.FilePath);
-            var texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            var picture = decoder.Take(sprite.FilePath);
+            var texture = new Texture2D(device, picture.Width, picture.Height);
+            texture.SetData(picture.Rgba);
             owned.Add(texture);
             return texture;
         }

@@ -23,6 +23,8 @@ public sealed class VorthaneGame : Game
     private readonly Stopwatch workClock = new();
     private readonly SoundEffectAudioDevice? audio;
     private readonly FontLibrary? fonts;
+    private readonly PictureDecoder pictures = new();
+    private Scene[] scenesSeen = [];
     private SpriteBatchRenderer? renderer;
     private KeyboardState lastKeyboard;
     private ScreenCapture? lastFrame;
@@ -70,6 +72,10 @@ public sealed class VorthaneGame : Game
             Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
         });
         Host.QuitHandler += OnHostQuit;
+        // The start scene is built now, before the graphics device exists, so that its pictures decode on worker
+        // threads while the device is being made.
+        GameSetup.Start(Host, options.Scene);
+        PrefetchIfScenesChanged();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
@@ -109,13 +115,12 @@ public sealed class VorthaneGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        GameSetup.Start(Host, options.Scene);
         frameClock.Start();
     }
 
     protected override void LoadContent()
     {
-        renderer = new SpriteBatchRenderer(GraphicsDevice, fonts);
+        renderer = new SpriteBatchRenderer(GraphicsDevice, fonts, pictures);
     }
 
     protected override void Update(GameTime gameTime)
@@ -129,6 +134,7 @@ public sealed class VorthaneGame : Game
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);
+        PrefetchIfScenesChanged();
         workClock.Stop();
         base.Update(gameTime);
     }
@@ -164,6 +170,17 @@ public sealed class VorthaneGame : Game
             FirstFramePresented?.Invoke();
         }
         if (options.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
+    }
+
+    /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
+    private void PrefetchIfScenesChanged()
+    {
+        var loaded = Host.SceneManager.LoadedScenes;
+        if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
+        scenesSeen = [.. loaded];
+        var listing = new RecordingRenderer();
+        Host.Render(listing);
+        pictures.Prefetch(listing.Sprites.Select(s => s.Sprite));
     }
 
     private void ApplyFrameRate()
