@@ -106,9 +106,6 @@ public class PanelOpenScript : SceneComponent
 
     private PlayereventData? LastRow(int level) => playerEventDataSO?.playerdatas.LastOrDefault(r => r is not null && r.level == level);
 
-    /// <summary>Whether a card is moving now.</summary>
-    public bool IsAnimating => running is { IsDone: false };
-
     private void StopAnimation()
     {
         running?.Stop();

@@ -15,7 +15,8 @@ public static class SwordListEntry
     {
         if (template is null || parent == null) return null;
         var entry = SceneObject.Instantiate(template, parent);
-        if (entry.GetComponent<Image>() is { } background) background.Sprite = Assets.LoadSprite(sword.swordBackgroundImagePath);
+        if (entry.GetComponent<Image>() is { } background && !string.IsNullOrEmpty(sword.swordBackgroundImagePath))
+            background.Sprite = Assets.LoadSprite(sword.swordBackgroundImagePath);
         SetSprite(entry, "图片", sword.swordImagePath);
         SetText(entry, "名称", Vertical(sword.swordName));
         SetText(entry, "攻击力", $"攻击力：{sword.YuanAttackPower}");
@@ -53,6 +54,6 @@ public static class SwordListEntry
 
     private static void SetSprite(SceneObject entry, string child, string? path)
     {
-        if (entry.Find(child)?.GetComponent<Image>() is { } image) image.Sprite = Assets.LoadSprite(path);
+        if (!string.IsNullOrEmpty(path) && entry.Find(child)?.GetComponent<Image>() is { } image) image.Sprite = Assets.LoadSprite(path);
     }
 }
