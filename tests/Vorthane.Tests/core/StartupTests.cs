@@ -1,5 +1,6 @@
 using Vorthane.Core;
 using Vorthane.Engine;
+using Vorthane.UI;
 
 namespace Vorthane.Tests.Core;
 
@@ -134,6 +135,22 @@ public class StartupTests
         rig.Host.Frame();
         GlobalController.Instance.SaveCunDang();
         Assert.Equal("{\"Player_Level\": 8, \"Player_Ex", File.ReadAllText(aside[0]));
+    }
+
+    [Fact]
+    public void TestPlayerIsToldOnceOnTheFirstFrameThatTheSaveWasRestoredFromItsBackup()
+    {
+        using var rig = new HubRig();
+        rig.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 4 }));
+        rig.Store.Write(0, "{\"Player_Level\": ");
+        Prompt? prompt = null;
+        rig.LoadHub(after: _ => prompt = new SceneObject("Prompt").AddComponent<Prompt>());
+        Assert.Equal(4, First.Instance.Data.Player_Level);
+        Assert.Equal(SaveSlots.RestoredMessage, SavaController.Instance.PendingPlayerMessage);
+
+        rig.Host.Frame();
+        Assert.Single(prompt!.popupQueue);
+        Assert.Null(SavaController.Instance.PendingPlayerMessage);
     }
 
     [Fact]

@@ -66,6 +66,11 @@ public class GlobalController : StaticScript<GlobalController>
     {
         data = First.Instance.Data;
         Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
+        // A save that could not be read was kept aside at start-up; now that the hub is up, the player hears of it.
+        if (Prompt.Instance != null && SavaController.Instance?.TakePendingPlayerMessage() is { } message)
+        {
+            Prompt.Instance.ShowMessage(message);
+        }
     }
 
     /// <summary>The autosave timer's target.</summary>
