@@ -25,9 +25,11 @@ internal sealed class HostEvent
         if (byHost.TryGetValue(host, out var box)) box.Listeners = (Action?)Delegate.Remove(box.Listeners, listener);
     }
 
-    public void Raise()
+    /// <summary>Runs the listeners registered under <paramref name="host"/> (the running host when none is given).</summary>
+    public void Raise(GameHost? host = null)
     {
-        if (GameHost.Current is { } host && byHost.TryGetValue(host, out var box)) box.Listeners?.Invoke();
+        host ??= GameHost.Current;
+        if (host is not null && byHost.TryGetValue(host, out var box)) box.Listeners?.Invoke();
     }
 
     private sealed class Box

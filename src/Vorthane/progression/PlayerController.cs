@@ -65,10 +65,10 @@ public partial class PlayerController : StaticScript<PlayerController>
     protected override void Start()
     {
         data = First.Instance.Data;
-        levelChanged.Raise();
+        levelChanged.Raise(Host);
         UpdateExpBar();
-        moneyChanged.Raise();
-        huangJinChanged.Raise();
+        moneyChanged.Raise(Host);
+        huangJinChanged.Raise(Host);
     }
 
     /// <summary>Grants experience. Below the last realm it keeps growing past the requirement and carries over.</summary>
@@ -103,13 +103,13 @@ public partial class PlayerController : StaticScript<PlayerController>
 
     public void ZengJiaJingYan() => Get_Ex_Main(500);
 
-    public void PlayerMoneyUpdateText() => moneyChanged.Raise();
+    public void PlayerMoneyUpdateText() => moneyChanged.Raise(Host);
 
-    public void PlayerHuangJinUpdataText() => huangJinChanged.Raise();
+    public void PlayerHuangJinUpdataText() => huangJinChanged.Raise(Host);
 
     /// <summary>"(now/max)", the experience label's text.</summary>
     internal static string ExText(PlayerData d) =>
         string.Format(CultureInfo.InvariantCulture, "({0}/{1})", d.Player_ExNow, d.Player_ExMax);
 
-    private static void RaiseLevelUp() => levelChanged.Raise();
+    private void RaiseLevelUp() => levelChanged.Raise(Host);
 }

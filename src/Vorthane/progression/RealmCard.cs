@@ -21,6 +21,7 @@ public sealed class RealmCard : SceneComponent
     public SceneObject? notFullHint;
 
     private string? shownBadge;
+    private (int Swords, int Skills, int TiLiMax, int ExNow, int ExMax, int Level) shown = (-1, -1, -1, -1, -1, -1);
 
     protected override void LateUpdate() => Refresh();
 
@@ -40,10 +41,16 @@ public sealed class RealmCard : SceneComponent
             shownBadge = name;
         }
         Set(nameText, name);
-        Set(statsText, string.Format(CultureInfo.InvariantCulture, "出战剑数：{0}\n技能次数：{1}\n体力上限：{2}",
-            d.SwordNumMax, d.Player_JiNengShiFang_Max, d.TiLiValueMax));
-        Set(expText, d.Player_Level >= PlayerController.MaxLevel && d.Player_ExNow >= d.Player_ExMax ? "圆满" : PlayerController.ExText(d));
-        if (expBar is not null) expBar.FillAmount = d.Player_ExMax == 0 ? 0f : (float)d.Player_ExNow / d.Player_ExMax;
+        // Rebuilt only when a number changed, so an open tab costs nothing per frame.
+        var now = (d.SwordNumMax, d.Player_JiNengShiFang_Max, d.TiLiValueMax, d.Player_ExNow, d.Player_ExMax, d.Player_Level);
+        if (now != shown)
+        {
+            shown = now;
+            Set(statsText, string.Format(CultureInfo.InvariantCulture, "出战剑数：{0}\n技能次数：{1}\n体力上限：{2}",
+                d.SwordNumMax, d.Player_JiNengShiFang_Max, d.TiLiValueMax));
+            Set(expText, d.Player_Level >= PlayerController.MaxLevel && d.Player_ExNow >= d.Player_ExMax ? "圆满" : PlayerController.ExText(d));
+            if (expBar is not null) expBar.FillAmount = d.Player_ExMax == 0 ? 0f : (float)d.Player_ExNow / d.Player_ExMax;
+        }
         if (notFullHint is not null && duJieButton is not null && notFullHint.ActiveSelf == duJieButton.ActiveSelf)
         {
             notFullHint.SetActive(!duJieButton.ActiveSelf);

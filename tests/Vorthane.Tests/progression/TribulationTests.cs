@@ -88,6 +88,8 @@ public class TribulationTests
         Assert.Equal("GameUI/PlayerLevelImage/灵元境", rig.Component<Image>("Canvas/TopBar/Player/ChengHao").Sprite!.Path);
         Assert.Equal("灵元境", rig.Host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
         Assert.Equal("GameUI/PlayerLevelImage/灵元境", rig.Component<Image>(Character).Sprite!.Path);
+        Assert.Equal("灵元境", rig.Host.TextOf("Canvas/Panels/0/Realm/Name"));
+        Assert.Equal("GameUI/PlayerLevelImage/灵元境", rig.Component<Image>("Canvas/Panels/0/Realm/Badge").Sprite!.Path);
     }
 
     [Fact]
@@ -147,6 +149,8 @@ public class TribulationTests
         rig.Host.Input.PointerDown(new System.Numerics.Vector2(20, 2500));
         rig.Host.Input.PointerUp(new System.Numerics.Vector2(20, 2500));
         rig.Host.Frame();
+        Assert.True(rig.IsShown(DuJiePanel));
+        rig.Host.SendKey(Key.Back);
         Assert.True(rig.IsShown(DuJiePanel));
         rig.Host.AdvanceSeconds(7);
         Assert.Equal(2, rig.Data.Player_Level);
