@@ -65,6 +65,8 @@ public partial class PlayerController : StaticScript<PlayerController>
     protected override void Start()
     {
         data = First.Instance.Data;
+        // A save from outside the realm table (damaged, or from a build that let the trial run at the last realm).
+        data.Player_Level = Math.Clamp(data.Player_Level, 1, MaxLevel);
         levelChanged.Raise(Host);
         UpdateExpBar();
         moneyChanged.Raise(Host);

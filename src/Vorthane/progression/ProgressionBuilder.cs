@@ -21,7 +21,7 @@ public static class ProgressionBuilder
         var offline = root.AddComponent<OfflineExperience>();
         root.AddComponent<MoneyController>();
 
-        TopBarBuilder.Build(layout.TopBar, player, display, tiLi);
+        TopBarBuilder.Build(layout.TopBar, layout.TabBar, player, display, tiLi);
         RealmCardBuilder.Build(layout.Panel(Core.BottomLabelType.PlayerInformation), player, offline);
         DuJiePanelBuilder.Build(layout.Canvas, player, display);
         TiLiPanelBuilder.Build(layout.Canvas, tiLi);

@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.UI;
@@ -14,10 +15,10 @@ public static class TopBarBuilder
     public const float Left = 560f;
     public const float Right = 1152f;
 
-    public static void Build(SceneObject topBar, PlayerController player, UpdatePlayerEvent display, TiLiController tiLi)
+    public static void Build(SceneObject topBar, SceneObject tabBar, PlayerController player, UpdatePlayerEvent display, TiLiController tiLi)
     {
         BuildPlayer(topBar, player, display);
-        BuildMoney(topBar, display, tiLi);
+        BuildMoney(topBar, tabBar, display, tiLi);
     }
 
     private static void BuildPlayer(SceneObject topBar, PlayerController player, UpdatePlayerEvent display)
@@ -35,14 +36,19 @@ public static class TopBarBuilder
 
         player.expBarImage = Ui.Bar(block, "ExpBar", Ui.CommonPath + "进度条_经验", 200, 88, 300, 40);
         player.PlayerEx_Text = Ui.Label(block, "ExText", "(0/0)", 200, 132, 300, 48, Ui.SmallSize, Palette.Paper);
+        player.PlayerEx_Text.Owner.AddComponent<LabelFlash>().flashColor = Palette.Gold;
     }
 
-    private static void BuildMoney(SceneObject topBar, UpdatePlayerEvent display, TiLiController tiLi)
+    private static void BuildMoney(SceneObject topBar, SceneObject tabBar, UpdatePlayerEvent display, TiLiController tiLi)
     {
         var money = Ui.Rect(topBar, "Money", Left, 18, Right - Left, 184);
         var half = (Right - Left - 12) / 2;
         display.Player_Money_Text = Cell(money, "YinLiang", Ui.CommonPath + "银两图标", 0, 0, half);
         display.Player_HuangJin_Text = Cell(money, "HuangJin", Ui.CommonPath + "黄金图标", half + 12, 0, half);
+        // Gold is won in the shop's offers: its + leads there.
+        var gold = display.Player_HuangJin_Text.Owner.Parent!;
+        display.Player_HuangJin_Text.Owner.GetComponent<RectTransform>()!.SetWidth(half - 88 - 84);
+        Ui.IconButton(gold, "Add", Ui.CommonPath + "加号按钮", half - 84, 6, 72, 72, () => OpenTab(tabBar, BottomLabelType.Money), sound: "");
 
         var width = Right - Left;
         tiLi.tili_Text = Cell(money, "TiLi", Ui.CommonPath + "体力图标", 0, 100, width);
@@ -61,6 +67,10 @@ public static class TopBarBuilder
         Ui.Picture(image, icon).PreserveAspect = true;
         var text = Ui.Label(cell, "Num", "0", 88, 0, width - 100, 84, 40f, Palette.Gold);
         text.Overflow = TextOverflow.Overflow;
+        text.Owner.AddComponent<LabelFlash>();
         return text;
     }
+
+    private static void OpenTab(SceneObject tabBar, BottomLabelType tab) =>
+        tabBar.GetComponent<HomeTabBar>()?.QieHuanYeMianMain((int)tab);
 }

@@ -231,6 +231,17 @@ public class TribulationTests
     }
 
     [Theory]
+    [InlineData(9, 8, "太上境")]
+    [InlineData(0, 1, "启灵境")]
+    public void TestASavedRealmOutsideTheTableIsBroughtBackIntoIt(int saved, int level, string name)
+    {
+        using var rig = AtLevel(saved, 0);
+        Assert.Equal(level, rig.Data.Player_Level);
+        Assert.Equal(name, rig.Data.Player_Level_Name);
+        Assert.Equal(name, rig.Host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
+    }
+
+    [Theory]
     [InlineData(0, 0, 0f, 0f)]
     [InlineData(1, 30, -105f, 30f)]
     [InlineData(2, -20, 195f, -20f)]
