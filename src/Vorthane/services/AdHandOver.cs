@@ -21,6 +21,9 @@ internal sealed class AdHandOver
 
     public static AdHandOver For(GameHost host) => byHost.GetValue(host, h => new AdHandOver(h.TimeState));
 
+    /// <summary>Log lines of the events, written out by the frame loop (the log's readers expect it to be the only writer).</summary>
+    public ConcurrentQueue<string> LogLines { get; } = new();
+
     /// <summary>Success actions waiting for the frame loop, oldest first.</summary>
     public ConcurrentQueue<Action> Callbacks { get; } = new();
 

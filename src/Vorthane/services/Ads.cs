@@ -109,6 +109,7 @@ public class Ads : SceneComponent
 
     protected override void Update()
     {
+        while (handOver.LogLines.TryDequeue(out var line)) Log.Info(line);
         while (handOver.Callbacks.TryDequeue(out var action))
         {
             Log.Info("广告回调:" + Describe(action));
@@ -125,30 +126,30 @@ public class Ads : SceneComponent
         current = null;
     }
 
-    public void onAdLoad(object? sender, AdEventArgs e) => Log.Info("广告加载完成：" + e.PlacementId);
+    public void onAdLoad(object? sender, AdEventArgs e) => Note("广告加载完成：" + e.PlacementId);
 
     public void onAdLoadFail(object? sender, AdEventArgs e)
     {
     }
 
     public void onAdVideoStartEvent(object? sender, AdEventArgs e) =>
-        Log.Info("广告开始播放：" + JsonConvert.SerializeObject(e.CallbackInfo?.ToJsonDictionary()));
+        Note("广告开始播放：" + JsonConvert.SerializeObject(e.CallbackInfo?.ToJsonDictionary()));
 
-    public void onAdVideoEndEvent(object? sender, AdEventArgs e) => Log.Info("广告播放结束");
+    public void onAdVideoEndEvent(object? sender, AdEventArgs e) => Note("广告播放结束");
 
-    public void onAdVideoPlayFail(object? sender, AdEventArgs e) => Log.Info("广告播放失败：" + e.ErrorMessage);
+    public void onAdVideoPlayFail(object? sender, AdEventArgs e) => Note("广告播放失败：" + e.ErrorMessage);
 
-    public void onAdClick(object? sender, AdEventArgs e) => Log.Info("广告被点击：" + e.PlacementId);
+    public void onAdClick(object? sender, AdEventArgs e) => Note("广告被点击：" + e.PlacementId);
 
     public void onReward(object? sender, AdEventArgs e)
     {
-        Log.Info("广告奖励点已到");
+        Note("广告奖励点已到");
         handOver.CanReward = true;
     }
 
     public void onAdVideoClosedEvent(object? sender, AdEventArgs e)
     {
-        Log.Info("广告关闭");
+        Note("广告关闭");
         if (!handOver.TakeReward()) return;
         handOver.RewardTime = handOver.Now;
         // The action is handed over once: a stray second close of the same show grants nothing more.
@@ -180,6 +181,9 @@ public class Ads : SceneComponent
             c.VideoClosed -= onAdVideoClosedEvent;
         }
     }
+
+    // Events arrive on the network's worker; their lines reach the log on the next frame, in order.
+    private void Note(string line) => handOver.LogLines.Enqueue(line);
 
     private static string Describe(Action action) => (action.Method.DeclaringType?.Name ?? "?") + "." + action.Method.Name;
 }

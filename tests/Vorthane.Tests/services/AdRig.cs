@@ -36,7 +36,17 @@ internal sealed class AdRig : IDisposable
 
     public AdSdk Sdk => AdSdk.Current;
 
-    public bool Logged(string line) => Log.Lines.Any(l => l.Contains(line, StringComparison.Ordinal));
+    /// <summary>The developer log, once the network's worker has nothing more to write to it.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            Settle();
+            return Log.Lines.ToList();
+        }
+    }
+
+    public bool Logged(string line) => LogLines.Any(l => l.Contains(line, StringComparison.Ordinal));
 
     public void WaitUntilLoaded() => Host.RunUntil(() => Ads.instance!.isReady(), 40);
 

@@ -34,12 +34,12 @@ public class AdsTests
         if (refusal is null)
         {
             Assert.True(rig.Overlay.IsPlaying, "the cool-down had ended but the video was not shown");
-            Assert.DoesNotContain(Log.Lines, l => l.Contains("cd中", StringComparison.Ordinal));
+            Assert.DoesNotContain(rig.LogLines, l => l.Contains("cd中", StringComparison.Ordinal));
         }
         else
         {
             Assert.False(rig.Overlay.IsPlaying);
-            Assert.Contains(Log.Lines, l => l.EndsWith(refusal, StringComparison.Ordinal));
+            Assert.Contains(rig.LogLines, l => l.EndsWith(refusal, StringComparison.Ordinal));
         }
         rig.Host.StepFrames(40);
         Assert.Equal(1, granted);
@@ -136,6 +136,13 @@ public class AdsTests
         Assert.Equal(frameThread, rewardThread);
         Assert.Equal(2, eventThreads.Count);
         Assert.DoesNotContain(frameThread, eventThreads);
+
+        // The events' lines reach the developer log from the frame loop, in the order the events happened.
+        var log = rig.LogLines;
+        var steps = new[] { "广告开始播放", "广告播放结束", "广告奖励点已到", "广告关闭", "广告回调:" }
+            .Select(step => log.ToList().FindIndex(l => l.StartsWith(step, StringComparison.Ordinal))).ToList();
+        Assert.DoesNotContain(-1, steps);
+        Assert.Equal(steps.Order(), steps);
     }
 
     [Fact]
@@ -187,7 +194,7 @@ public class AdsTests
             Assert.False(rig.Overlay.IsPlaying);
             Assert.True(rig.Logged("广告加载中，请稍后再试"));
             Assert.True(Volatile.Read(ref failures) >= 1);
-            Assert.DoesNotContain(Log.Lines, l => l.Contains(badKey, StringComparison.Ordinal));
+            Assert.DoesNotContain(rig.LogLines, l => l.Contains(badKey, StringComparison.Ordinal));
             Assert.DoesNotContain(badKey, AdSettings.Current.ToString(), StringComparison.Ordinal);
         }
         finally

@@ -69,6 +69,8 @@ public static class AdOverlayBuilder
         }
         overlay.leaves = leaves;
 
+        // A wash of paper behind the lines, so they read over the mountains and the leaves.
+        Ui.Tint(Ui.Rect(view, "Wash", 0, 236, 968, 420), Palette.Paper.WithAlpha(0.5f));
         overlay.titleText = Ui.Label(view, "Title", "Vorthane", 0, 250, 968, 190, 150, Palette.Ink, TextAnchor.MiddleCenter);
         overlay.titleText.OutlineColor = Palette.Paper.WithAlpha(0.8f);
         overlay.titleText.OutlineWidth = 4;
