@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -26,9 +27,11 @@ public sealed class VorthaneGame : Game
     private readonly PictureDecoder pictures = new();
     private Scene[] scenesSeen = [];
     private SpriteBatchRenderer? renderer;
-    private KeyboardState lastKeyboard;
     private ScreenCapture? lastFrame;
     private bool screenshotRequested;
+    private bool fullScreenRequested;
+    private volatile bool quitSignalled;
+    private readonly PosixSignalRegistration[] signals;
     private bool resizing;
     private bool quitDone;
     private (int Width, int Height) windowedSize;
@@ -72,6 +75,8 @@ public sealed class VorthaneGame : Game
             Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
         });
         Host.QuitHandler += OnHostQuit;
+        // Ctrl+C in a terminal and the session's ending quit like closing the window, so the game still saves.
+        signals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
         // The start scene is built now, before the graphics device exists, so that its pictures decode on worker
         // threads while the device is being made.
         GameSetup.Start(Host, options.Scene);
@@ -115,6 +120,7 @@ public sealed class VorthaneGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        pointer.ButtonsFromEvents = SdlButtonEvents.TryStart((down, x, y) => pointer.Button(down, x, y, CurrentLetterbox(), Host.Input));
         frameClock.Start();
     }
 
@@ -128,9 +134,13 @@ public sealed class VorthaneGame : Game
         workClock.Restart();
         ApplyFrameRate();
         var box = CurrentLetterbox();
-        if (IsActive) pointer.Update(Mouse.GetState(Window), box, Host.Input, IsActive);
-        else pointer.ReleaseIfHeld(Host.Input, box);
-        PollFunctionKeys();
+        pointer.Update(Mouse.GetState(Window), box, Host.Input);
+        if (quitSignalled) Host.RequestQuit();
+        if (fullScreenRequested)
+        {
+            fullScreenRequested = false;
+            ToggleFullScreen();
+        }
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);
@@ -193,21 +203,16 @@ public sealed class VorthaneGame : Game
 
     private Letterbox CurrentLetterbox()
     {
-        var pp = GraphicsDevice.PresentationParameters;
-        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var pp = GraphicsDevice?.PresentationParameters;
+        return pp is null ? Letterbox.Fit(0, 0) : Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    /// <summary>Keys arrive as events, so a press shorter than a frame still counts; F11 and F12 act at the next frame.</summary>
     private void OnKeyDown(Keys key)
     {
-        keys.KeyDown(key, Host.Input);
-    }
-
-    private void PollFunctionKeys()
-    {
-        var now = Keyboard.GetState();
-        if (now.IsKeyDown(Keys.F11) && lastKeyboard.IsKeyUp(Keys.F11)) ToggleFullScreen();
-        if (now.IsKeyDown(Keys.F12) && lastKeyboard.IsKeyUp(Keys.F12)) screenshotRequested = true;
-        lastKeyboard = now;
+        if (!keys.KeyDown(key, Host.Input)) return;
+        if (key == Keys.F11) fullScreenRequested = true;
+        else if (key == Keys.F12) screenshotRequested = true;
     }
 
     private void ToggleFullScreen()
@@ -276,6 +281,12 @@ public sealed class VorthaneGame : Game
 
     private void OnHostQuit() => Exit();
 
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitSignalled = true;
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
@@ -286,6 +297,7 @@ public sealed class VorthaneGame : Game
     {
         base.OnDeactivated(sender, args);
         keys.ReleaseAll();
+        pointer.Suspend(Host.Input, CurrentLetterbox());
         Host.NotifyFocus(false);
     }
 
@@ -328,6 +340,7 @@ public sealed class VorthaneGame : Game
     {
         if (disposing)
         {
+            foreach (var s in signals) s.Dispose();
             renderer?.Dispose();
             audio?.Dispose();
             fonts?.Dispose();
