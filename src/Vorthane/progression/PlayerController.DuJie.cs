@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Vorthane.Economy;
 using Vorthane.Engine;
-using Vorthane.Services;
 using Vorthane.Engine.UI;
+using Vorthane.Services;
 using Vorthane.UI;
 
 namespace Vorthane.Progression;
