@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Threading.Channels;
-using Vorthane.Engine;
 
 namespace Vorthane.Services.Advertising;
 
@@ -14,6 +14,9 @@ internal sealed class AdEventPump
     private int pending;
 
     public AdEventPump() => _ = Task.Run(DeliverAsync);
+
+    /// <summary>Faults of listeners, for the frame loop to write to the developer log (the worker never writes it).</summary>
+    public ConcurrentQueue<string> Faults { get; } = new();
 
     /// <summary>Events posted and not yet delivered.</summary>
     public int Pending => Volatile.Read(ref pending);
@@ -48,7 +51,7 @@ internal sealed class AdEventPump
             catch (Exception e)
 #pragma warning restore CA1031
             {
-                Log.Error("广告事件处理出错：" + e.Message);
+                Faults.Enqueue("广告事件处理出错：" + e.Message);
             }
             finally
             {

@@ -31,6 +31,7 @@ public class AdVideoOverlay : SceneComponent
     public SceneObject sword = null!;
     public SceneObject[] leaves = [];
 
+    private AdSdk? sdk;
     private AutoRewardedVideo? client;
     private float elapsed;
     private bool playing;
@@ -47,7 +48,8 @@ public class AdVideoOverlay : SceneComponent
 
     protected override void Awake()
     {
-        client = AdSdk.Current.AutoRewardedVideo;
+        sdk = AdSdk.Current;
+        client = sdk.AutoRewardedVideo;
         client.Presenter = this;
         swordHome = Rect(sword).AnchoredPosition;
         video.SetActive(false);
@@ -83,6 +85,7 @@ public class AdVideoOverlay : SceneComponent
 
     protected override void Update()
     {
+        while (sdk?.Pump.Faults.TryDequeue(out var fault) == true) Log.Error(fault);
         client?.Tick(Time.UnscaledDeltaTime);
         if (!playing) return;
         elapsed += Time.UnscaledDeltaTime;
