@@ -7,6 +7,9 @@ public class OpenCloseButton : SceneComponent
 {
     public SceneObject? panle;
 
+    /// <summary>The forge's shared sword selection panel, whose sort buttons other screens borrow; the panel itself when unset.</summary>
+    public SceneObject? xuanZeSwordPanel;
+
     public void OpenPanel()
     {
         GameSound.Play("常规按钮点击");
@@ -22,6 +25,14 @@ public class OpenCloseButton : SceneComponent
     public void ClosePlayerXinXIPanel()
     {
         GameSound.Play("标签按钮音效");
+        panle?.SetActive(false);
+    }
+
+    /// <summary>Closes the sword selection panel and takes the borrowing screens' sort listeners off it.</summary>
+    public void ClosePanelXuanZeSwordPanel()
+    {
+        GameSound.Play("常规按钮点击");
+        if ((xuanZeSwordPanel ?? panle) is { } shared && shared != null) PaiXuListeners.RemoveAll(shared);
         panle?.SetActive(false);
     }
 }
