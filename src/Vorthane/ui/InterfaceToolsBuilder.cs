@@ -27,11 +27,20 @@ public static class InterfaceToolsBuilder
         BuildPrompt(layout.Overlay);
     }
 
-    private static void BuildAudio()
+    /// <summary>
+    /// The sound-effect controller, for any scene that plays sounds. It is kept across scene loads; one built again by a
+    /// later scene hands that scene's player record to the first and goes.
+    /// </summary>
+    public static void BuildSounds()
     {
         var sounds = new SceneObject("YinXiaoController");
         sounds.AddComponent<AudioSource>();
         sounds.AddComponent<YinXiaoController>();
+    }
+
+    private static void BuildAudio()
+    {
+        BuildSounds();
 
         var music = new SceneObject("BGMManager");
         music.AddComponent<AudioSource>().Loop = true;

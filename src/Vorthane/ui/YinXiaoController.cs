@@ -37,6 +37,8 @@ public class YinXiaoController : SceneComponent
     {
         if (IsCurrent(instance) && instance != this)
         {
+            // The first controller came with an earlier scene, before this scene's player record existed: hand it over.
+            instance!.Adopt(First.Instance?.Data, volumeSlider);
             SceneObject.Destroy(Owner);
             return;
         }
@@ -66,6 +68,17 @@ public class YinXiaoController : SceneComponent
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) GameSound.Player = null;
+    }
+
+    private void Adopt(PlayerData? record, Slider? slider)
+    {
+        if (record is not null && !ReferenceEquals(record, data))
+        {
+            data = record;
+            if (audioSource is not null) audioSource.Volume = record.YinXiaoNum;
+            if (volumeSlider is not null) volumeSlider.SetValueWithoutNotify(record.YinXiaoNum);
+        }
+        if (slider is not null) AttachSlider(slider);
     }
 
     /// <summary>Ties a volume slider to the effects: it shows the kept volume and sets it when moved.</summary>

@@ -181,4 +181,22 @@ public class AudioTests
         GameSound.Play("治疗");
         Assert.Equal("治疗", Played(rig)[^1].Clip);
     }
+
+    [Fact]
+    public void TestControllerFromAnEarlierSceneTakesOverTheHubsRecord()
+    {
+        using var rig = new UiRig(p => p.YinXiaoNum = 0.7f);
+        rig.Host.SceneManager.Register("Login", _ => InterfaceToolsBuilder.BuildSounds());
+        rig.Host.SceneManager.LoadSceneNow("Login");
+        rig.Host.Frame();
+        var first = YinXiaoController.Instance;
+        Assert.Null(first.data);
+
+        rig.Load(_ => InterfaceToolsBuilder.BuildSounds());
+        Assert.Same(first, YinXiaoController.Instance);
+        Assert.Same(rig.Data, first.data);
+        Assert.Equal(0.7f, first.audioSource!.Volume);
+        first.SetVolume(0.2f);
+        Assert.Equal(0.2f, rig.Data.YinXiaoNum);
+    }
 }
