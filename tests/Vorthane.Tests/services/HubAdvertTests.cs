@@ -1,0 +1,69 @@
+using Vorthane.Core;
+using Vorthane.Engine;
+using Vorthane.Progression;
+using Vorthane.Services;
+using Vorthane.Services.Advertising;
+using Vorthane.Tests.Core;
+
+namespace Vorthane.Tests.Services;
+
+/// <summary>The advert overlay as the hub builds it, driven through the game's own advert-funded buttons.</summary>
+public class HubAdvertTests
+{
+    private const string Overlay = "Vorthane:OverlayCanvas/Overlay/AdLayer";
+
+    [Fact]
+    public void TestStaminaRefillIsGrantedOnlyWhenTheVideoIsWatchedToTheEnd()
+    {
+        using var dir = new TempDirectory();
+        Log.ToConsole = false;
+        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot) { FrameSeconds = 0.25f };
+        GameSetup.Start(host, "Vorthane");
+        host.StepFrames(2);
+        var data = First.Instance.Data;
+        data.NowTiLiValue = 10;
+        var overlay = host.FindObject(Overlay).GetComponent<AdVideoOverlay>()!;
+        host.RunUntil(() => Ads.instance!.isReady(), 40);
+
+        TiLiController.Instance.GG_UseTiLiMain();
+        host.RunUntil(() => overlay.Elapsed >= 3, 40);
+        host.Click(Overlay + "/Video/Close");
+        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        host.StepFrames(4);
+        Assert.Equal(10, data.NowTiLiValue);
+
+        host.RunUntil(() => Ads.instance!.isReady(), 40);
+        TiLiController.Instance.GG_UseTiLiMain();
+        host.RunUntil(() => overlay.Elapsed >= overlay.VideoSeconds, 40);
+        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        Assert.Equal(10, data.NowTiLiValue);
+        host.Click(Overlay + "/Video/Close");
+        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        host.Frame();
+        Assert.Equal(data.TiLiValueMax, data.NowTiLiValue);
+    }
+
+    [Fact]
+    public void TestTheVideoCoversABattleAndKeepsItsButtonsFromThePlayer()
+    {
+        using var dir = new TempDirectory();
+        Log.ToConsole = false;
+        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot);
+        GameSetup.Start(host, "Vorthane");
+        host.StepFrames(2);
+        host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        host.RunUntil(() => host.SceneManager.GetScene("ZhanDou") is not null, 120);
+        host.RunUntil(() => Ads.instance!.isReady(), 200);
+
+        Ads.PlayAd(() => { });
+        Assert.True(host.FindObject(Overlay + "/Video").ActiveInHierarchy);
+        host.Click("ZhanDou:Canvas/Exit");
+        host.StepFrames(3);
+        Assert.NotNull(host.SceneManager.GetScene("ZhanDou"));
+
+        host.Click(Overlay + "/Video/Close");
+        host.Click("ZhanDou:Canvas/Exit");
+        host.StepFrames(3);
+        Assert.Null(host.SceneManager.GetScene("ZhanDou"));
+    }
+}
