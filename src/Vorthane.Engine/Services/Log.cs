@@ -9,8 +9,14 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? file;
 
-    /// <summary>Lines logged since the current host started.</summary>
-    public static IReadOnlyList<string> Lines => GameHost.Current?.LogLines ?? (IReadOnlyList<string>)[];
+    /// <summary>A copy of the lines logged since the current host started (safe while other threads log).</summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (Gate) return GameHost.Current?.LogLines.ToArray() ?? [];
+        }
+    }
 
     /// <summary>Echo to the console (off in tests to keep their output readable).</summary>
     public static bool ToConsole { get; set; } = true;
