@@ -76,7 +76,7 @@ public sealed class VorthaneGame : Game
         });
         Host.QuitHandler += OnHostQuit;
         // Ctrl+C in a terminal and the session's ending quit like closing the window, so the game still saves.
-        signals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
+        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(TryRegister).OfType<PosixSignalRegistration>()];
         // The start scene is built now, before the graphics device exists, so that its pictures decode on worker
         // threads while the device is being made.
         GameSetup.Start(Host, options.Scene);
@@ -91,9 +91,6 @@ public sealed class VorthaneGame : Game
 
     /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
-
-    /// <summary>Called once, after the first frame has been shown.</summary>
-    public Action? FirstFramePresented { get; set; }
 
     private (int Width, int Height) InitialWindowSize()
     {
@@ -174,11 +171,7 @@ public sealed class VorthaneGame : Game
         }
         base.EndDraw();
         framesDrawn++;
-        if (framesDrawn == 1)
-        {
-            Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
-            FirstFramePresented?.Invoke();
-        }
+        if (framesDrawn == 1) Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
         if (options.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
     }
 
@@ -280,6 +273,18 @@ public sealed class VorthaneGame : Game
     }
 
     private void OnHostQuit() => Exit();
+
+    private PosixSignalRegistration? TryRegister(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, OnSignal);
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
 
     private void OnSignal(PosixSignalContext context)
     {
