@@ -9,12 +9,6 @@ public static class RealmCardBuilder
 {
     public static void Build(SceneObject panel, PlayerController player, OfflineExperience offline)
     {
-        // The map stays underneath the other tabs, so this tab must be drawn after it, and hides it and its presses.
-        panel.SetAsLastSibling();
-        var backdrop = Ui.Fill(panel, "Backdrop");
-        Ui.Picture(backdrop, "Background/主城背景", raycast: true);
-        backdrop.SetAsFirstSibling();
-
         var card = Ui.Rect(panel, "Realm", 48, 80, 1104, 820);
         Ui.Picture(card, Ui.CommonPath + "面板", raycast: true);
         var ribbon = Ui.At(card, "Ribbon", Anchor.Top, new System.Numerics.Vector2(0, -56), new System.Numerics.Vector2(640, 168));

@@ -9,7 +9,7 @@ namespace Vorthane.Scenes;
 /// <summary>
 /// The hub scene "Vorthane", which holds every menu. Objects (paths from the scene root):
 /// "Canvas" (the main canvas, sort 0) with "Canvas/Background", "Canvas/TopBar" (220 px), "Canvas/Panels/0" … "/3"
-/// (the tab panels between the bars; 1 is the map, always underneath) and "Canvas/TabBar" (240 px, <see cref="HomeTabBar"/>);
+/// (the tab panels between the bars; 1 is the map, drawn first and always underneath; the others carry a "Backdrop") and "Canvas/TabBar" (240 px, <see cref="HomeTabBar"/>);
 /// "OverlayCanvas/Overlay" (sort 100) for what floats above all; the start-up objects of <see cref="HubCore"/>.
 /// </summary>
 public static class HubScene
@@ -33,7 +33,13 @@ public static class HubScene
         Ui.Picture(Ui.Fill(canvas, "Background"), "Background/主城背景");
         var panelsRoot = Ui.Fill(canvas, "Panels", 0, TopBarHeight, 0, TabBarHeight);
         var panels = new SceneObject[Tabs.Length];
-        for (var i = 0; i < panels.Length; i++) panels[i] = Ui.Fill(panelsRoot, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i] = Ui.Fill(panelsRoot, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The other tabs open over the map: each hides it with its own backdrop, which also takes the presses.
+            if (i != (int)BottomLabelType.Map) Ui.Picture(Ui.Fill(panels[i], "Backdrop"), "Background/主城背景", raycast: true);
+        }
+        panels[(int)BottomLabelType.Map].SetAsFirstSibling();
         var topBar = BuildTopBar(canvas);
         var tabBar = BuildTabBar(canvas, panels);
 

@@ -49,6 +49,10 @@ public class SceneFlowTests
         Assert.Equal([false, true, false, true], Enumerable.Range(0, 4).Select(Shown));
         f.Host.Click("Vorthane:Canvas/TabBar/Tab0");
         Assert.Equal([true, true, false, false], Enumerable.Range(0, 4).Select(Shown));
+        // The open tab covers the map, so the map's buttons underneath take no presses.
+        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        f.Host.StepFrames(30);
+        Assert.Null(f.Host.SceneManager.GetScene("ZhanDou"));
         f.Host.Click("Vorthane:Canvas/TabBar/Tab1");
         Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(Shown));
         Assert.Equal(1, f.Host.Find("Vorthane:Canvas/TabBar")!.GetComponent<HomeTabBar>()!.SelectedIndex);
