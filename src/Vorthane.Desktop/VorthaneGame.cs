@@ -37,6 +37,7 @@ public sealed class VorthaneGame : Game
     private (int Width, int Height) windowedSize;
     private int appliedFrameRate;
     private long framesDrawn;
+    private readonly bool fixedStepAfterFirstFrame;
 
     /// <param name="unthrottled">Run frames back to back, without waiting for the frame rate or the display (benchmarks).</param>
     public VorthaneGame(LaunchOptions options, string dataDir, bool unthrottled = false)
@@ -58,7 +59,9 @@ public sealed class VorthaneGame : Game
         graphics.PreferredBackBufferHeight = windowedSize.Height;
         graphics.SupportedOrientations = DisplayOrientation.Portrait;
         IsMouseVisible = true;
-        IsFixedTimeStep = !unthrottled;
+        // The first frame is drawn as soon as it is ready; the fixed frame rate starts after it.
+        fixedStepAfterFirstFrame = !unthrottled;
+        IsFixedTimeStep = false;
         Window.Title = "Vorthane";
         Window.AllowUserResizing = true;
 
@@ -171,7 +174,11 @@ public sealed class VorthaneGame : Game
         }
         base.EndDraw();
         framesDrawn++;
-        if (framesDrawn == 1) Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        if (framesDrawn == 1)
+        {
+            Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            IsFixedTimeStep = fixedStepAfterFirstFrame;
+        }
         if (options.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
     }
 
