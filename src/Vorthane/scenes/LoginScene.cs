@@ -18,6 +18,7 @@ public static class LoginScene
     {
         new SceneObject("DataManager").AddComponent<DataManager>();
         var loader = new SceneObject("SceneLoader").AddComponent<SceneLoader>();
+        InterfaceToolsBuilder.BuildSounds();
 
         var canvas = Ui.Canvas("Canvas", 0);
         Ui.Picture(Ui.Fill(canvas, "Background"), "Background/登录背景");

@@ -34,10 +34,6 @@ public class BGMManager : StaticScript<BGMManager>
         audioSource.Loop = true;
     }
 
-    protected override void OnEnable() => XieZaiScenes.BattleLeft += PlayMusicForCurrentScene;
-
-    protected override void OnDisable() => XieZaiScenes.BattleLeft -= PlayMusicForCurrentScene;
-
     protected override void Start()
     {
         data = First.Instance?.Data;

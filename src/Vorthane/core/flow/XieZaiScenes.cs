@@ -18,9 +18,6 @@ public sealed class XieZaiScenes : SceneComponent, IPointerClickHandler
     public RectTransform? backgroundTransform;
     public List<SceneObject> objects = new();
 
-    /// <summary>Raised after the battle scene was asked to go, with the hub's scene name, so the music can switch back.</summary>
-    public static event Action<string>? BattleLeft;
-
     public void OnPointerClick(PointerEventData e) => LeaveBattle();
 
     public void LeaveBattle()
@@ -34,7 +31,7 @@ public sealed class XieZaiScenes : SceneComponent, IPointerClickHandler
         }
         qqgg.Instance?.canvas?.SetActive(true);
         Host.SceneManager.UnloadScene(BattleScene);
-        BattleLeft?.Invoke("Vorthane");
+        BGMManager.Instance?.PlayMusicForCurrentScene(BGMManager.HubScene);
     }
 
     /// <summary>Width of the reward strip shared out between the rewards, with one spare share.</summary>
