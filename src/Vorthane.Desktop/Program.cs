@@ -23,6 +23,12 @@ public static class Program
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(options.Headless ? "headless.jitprofile" : "window.jitprofile");
         var dataDir = DataDirectory.Resolve(options.DataDir);
+        if (options.Scene is { } scene && !IsKnownScene(scene, out var known))
+        {
+            Console.Error.WriteLine($"Vorthane: unknown scene '{scene}' (the scenes are: {string.Join(", ", known)})");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
         try
         {
             if (options.Headless) return HeadlessRun.Run(options, dataDir);
@@ -38,6 +44,24 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>Whether the game registers a scene of that name, asked of a host that is thrown away.</summary>
+    private static bool IsKnownScene(string name, out IReadOnlyList<string> known)
+    {
+        var echo = Log.ToConsole;
+        Log.ToConsole = false;
+        try
+        {
+            var probe = new HeadlessHost(Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
+            GameSetup.Configure(probe);
+            known = [.. probe.SceneManager.RegisteredNames];
+            return probe.SceneManager.IsRegistered(name);
+        }
+        finally
+        {
+            Log.ToConsole = echo;
         }
     }
 }

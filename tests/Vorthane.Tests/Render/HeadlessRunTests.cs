@@ -19,6 +19,7 @@ public class HeadlessRunTests
     [InlineData("--bogus")]
     [InlineData("--window", "540")]
     [InlineData("--frames")]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
     public void TestUnknownOrMalformedFlagsPrintUsageAndExitWithTwo(params string[] args)
     {
         using var temp = new TempDir();
