@@ -115,6 +115,18 @@ public class SaveTextTests
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back.Critical));
     }
 
+    [Fact]
+    public void TestNonFiniteFloatsSaveAndReadBack()
+    {
+        var sword = new HaveSwordData { Critical = float.NaN, Specific = float.PositiveInfinity, Blood = 3 };
+        var text = SaveJson.Compact(sword);
+        var back = new HaveSwordData();
+        Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+        Assert.True(float.IsNaN(back.Critical));
+        Assert.Equal(float.PositiveInfinity, back.Specific);
+        Assert.Equal(text, SaveJson.Compact(back));
+    }
+
     [Theory]
     [InlineData(0.0, "0.0")]
     [InlineData(1500.0, "1500.0")]
