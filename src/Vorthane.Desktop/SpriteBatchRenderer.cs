@@ -53,6 +53,18 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void DrawSprite(Sprite sprite, RectF source, RectF dest, EngineColor color, float rotationDegrees, Vector2 pivot)
     {
+        // A source of negative width or height is the picture mirrored (a sprite renderer's flip).
+        var effects = SpriteEffects.None;
+        if (source.Width < 0)
+        {
+            source = source with { X = source.X + source.Width, Width = -source.Width };
+            effects |= SpriteEffects.FlipHorizontally;
+        }
+        if (source.Height < 0)
+        {
+            source = source with { Y = source.Y + source.Height, Height = -source.Height };
+            effects |= SpriteEffects.FlipVertically;
+        }
         if (dest.Width <= 0 || dest.Height <= 0 || color.A <= 0 || source.Width <= 0 || source.Height <= 0) return;
         var texture = textures.Get(sprite);
         // Sources are in the picture's pixels; the texture may differ in size (the placeholder's checker, a 1x1 white).
@@ -65,14 +77,14 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         {
             var p = box.ToScreen(new Vector2(dest.X, dest.Y));
             var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-            batch.Draw(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, SpriteEffects.None, 0);
+            batch.Draw(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, effects, 0);
             return;
         }
         // SpriteBatch turns about an origin given in source pixels, placed at the drawing position: put both on the pivot.
         var origin = new XnaVector2((pivot.X - dest.X) / dest.Width * src.Width, (pivot.Y - dest.Y) / dest.Height * src.Height);
         var at = box.ToScreen(pivot);
         var s = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-        batch.Draw(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, SpriteEffects.None, 0);
+        batch.Draw(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, effects, 0);
     }
 
     public void DrawText(string text, float size, Vector2 position, EngineColor color)

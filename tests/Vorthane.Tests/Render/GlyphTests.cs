@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vorthane.Desktop;
+using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;
 
@@ -9,19 +11,23 @@ public class GlyphTests
 
     // A private-use character: no font of ours has it, so it shows whatever the font draws for a missing glyph.
     private const string Missing = "\uE000\uE000\uE000\uE000";
+    private const int Width = 640;
+    private const int BandHeight = 160;
+    private const float Size = 100;
 
     [SkippableFact]
     public void TestChineseCharactersDrawAsDistinctGlyphsNotTheMissingGlyph()
     {
         DesktopProgram.RequireDisplay();
-        var fontPath = Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf");
-        using var probe = new GlyphProbeGame(fontPath, Chinese, Missing);
-        probe.Run();
-        Assert.Equal(GlyphProbeGame.Width * probe.Height, probe.Brightness.Length);
+        var picture = OffscreenProbe.Render(Width, 2 * BandHeight, r =>
+        {
+            r.DrawText(Chinese, Size, new Vector2(0, 0), Color.White);
+            r.DrawText(Missing, Size, new Vector2(0, BandHeight), Color.White);
+        }, withFont: true);
 
-        var cell = (int)GlyphProbeGame.Size;
-        var chinese = Enumerable.Range(0, 4).Select(i => Cell(probe.Brightness, 0, i * cell, cell)).ToArray();
-        var missing = Cell(probe.Brightness, 1, 0, cell);
+        var cell = (int)Size;
+        var chinese = Enumerable.Range(0, 4).Select(i => Cell(picture, 0, i * cell, cell)).ToArray();
+        var missing = Cell(picture, 1, 0, cell);
         foreach (var glyph in chinese)
         {
             var ink = glyph.Count(b => b);
@@ -47,13 +53,12 @@ public class GlyphTests
     }
 
     /// <summary>The inked pixels of one character's column of a band.</summary>
-    private static bool[] Cell(byte[] brightness, int band, int x0, int width)
+    private static bool[] Cell(OffscreenProbe.Picture picture, int band, int x0, int width)
     {
-        const int h = GlyphProbeGame.BandHeight;
-        var cell = new bool[width * h];
-        for (var y = 0; y < h; y++)
+        var cell = new bool[width * BandHeight];
+        for (var y = 0; y < BandHeight; y++)
             for (var x = 0; x < width; x++)
-                cell[y * width + x] = brightness[(band * h + y) * GlyphProbeGame.Width + x0 + x] > 128;
+                cell[y * width + x] = picture.Brightness(x0 + x, band * BandHeight + y) > 128;
         return cell;
     }
 

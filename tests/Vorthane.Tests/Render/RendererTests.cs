@@ -1,0 +1,94 @@
+using System.Numerics;
+using Vorthane.Engine;
+
+namespace Vorthane.Tests.Render;
+
+/// <summary>The desktop renderer's primitives, drawn offscreen and read back pixel by pixel.</summary>
+public class RendererTests
+{
+    private static readonly RectF Unit = new(0, 0, 1, 1);
+
+    [SkippableFact]
+    public void TestClipsIntersectAndEndWithTheirPop()
+    {
+        DesktopProgram.RequireDisplay();
+        var picture = OffscreenProbe.Render(200, 200, r =>
+        {
+            r.PushClip(new RectF(20, 20, 100, 100));
+            r.PushClip(new RectF(60, 60, 100, 100));   // only 60..120 remains
+            r.DrawSprite(Sprite.White, Unit, new RectF(0, 0, 200, 100), Color.White, 0, default);
+            r.PopClip();
+            r.DrawSprite(Sprite.White, Unit, new RectF(0, 100, 200, 100), Color.White, 0, default);
+            r.PopClip();
+            r.PopClip();   // one pop too many is ignored
+            r.DrawSprite(Sprite.White, Unit, new RectF(190, 190, 10, 10), Color.White, 0, default);
+        });
+        Assert.Equal(255, picture.Brightness(90, 80));    // inside both clips
+        Assert.Equal(0, picture.Brightness(40, 40));      // inside the outer clip only
+        Assert.Equal(0, picture.Brightness(150, 80));     // right of both
+        Assert.Equal(255, picture.Brightness(30, 110));   // after the inner pop: the outer clip again
+        Assert.Equal(0, picture.Brightness(130, 110));
+        Assert.Equal(255, picture.Brightness(195, 195));  // after the last pop: unclipped
+    }
+
+    [SkippableFact]
+    public void TestRotationTurnsClockwiseAboutThePivot()
+    {
+        DesktopProgram.RequireDisplay();
+        // A bar 100 x 20 pointing right from (100, 100); a quarter turn about its left end points it down.
+        var picture = OffscreenProbe.Render(300, 300, r =>
+            r.DrawSprite(Sprite.White, Unit, new RectF(100, 90, 100, 20), Color.White, 90, new Vector2(100, 100)));
+        Assert.Equal(255, picture.Brightness(100, 190));
+        Assert.Equal(255, picture.Brightness(95, 120));
+        Assert.Equal(0, picture.Brightness(180, 100));    // where it lay unturned
+        Assert.Equal(0, picture.Brightness(100, 60));     // not turned the other way
+    }
+
+    [SkippableFact]
+    public void TestPicturesKeepTheirPremultipliedEdgesMirrorWhenAskedAndMissingOnesShowTheChecker()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempDir();
+        var file = Path.Combine(temp.Path, "halves.png");
+        // Left pixel opaque red, right pixel half-transparent green.
+        TestPng.Write(file, 2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
+        var halves = new Sprite("test/halves", file, 2, 1);
+        var missing = new Sprite("test/missing", null, 64, 64, isPlaceholder: true);
+        var picture = OffscreenProbe.Render(200, 100, r =>
+        {
+            r.DrawSprite(halves, new RectF(0, 0, 2, 1), new RectF(0, 0, 100, 40), Color.White, 0, default);
+            r.DrawSprite(halves, new RectF(2, 0, -2, 1), new RectF(0, 50, 100, 40), Color.White, 0, default);
+            r.DrawSprite(missing, new RectF(0, 0, 64, 64), new RectF(120, 0, 64, 64), Color.White, 0, default);
+        });
+        var red = picture[10, 20];
+        var green = picture[90, 20];
+        Assert.True(red.R > 240 && red.G < 10, $"left half {red}");
+        // Half-covered green over black is half as bright; drawn without premultiplying it would be full green.
+        Assert.InRange(green.G, 110, 145);
+        Assert.True(green.R < 10);
+        var mirroredLeft = picture[10, 70];
+        var mirroredRight = picture[90, 70];
+        Assert.InRange(mirroredLeft.G, 110, 145);
+        Assert.True(mirroredRight.R > 240, $"mirrored right {mirroredRight}");
+        var a = picture[128, 8];
+        var b = picture[128 + 16, 8];
+        Assert.True(a.R > 240 && a.B > 240 && a.G < 10, $"checker cell {a}");
+        Assert.True(b.R < 10 && b.G < 10 && b.B < 10, $"checker cell {b}");
+    }
+
+    [SkippableFact]
+    public void TestTintAndAlphaBlendOverWhatIsBelow()
+    {
+        DesktopProgram.RequireDisplay();
+        var picture = OffscreenProbe.Render(100, 50, r =>
+        {
+            r.DrawSprite(Sprite.White, Unit, new RectF(0, 0, 100, 50), Color.FromHex("#EFE6D2"), 0, default);
+            r.DrawSprite(Sprite.White, Unit, new RectF(50, 0, 50, 50), Color.FromHex("#1B1A17").WithAlpha(0.5f), 0, default);
+        });
+        var paper = picture[10, 10];
+        Assert.Equal((0xEF, 0xE6, 0xD2), (paper.R, paper.G, paper.B));
+        var veiled = picture[80, 10];
+        Assert.InRange(veiled.R, (0xEF + 0x1B) / 2 - 3, (0xEF + 0x1B) / 2 + 3);
+        Assert.InRange(veiled.B, (0xD2 + 0x17) / 2 - 3, (0xD2 + 0x17) / 2 + 3);
+    }
+}
