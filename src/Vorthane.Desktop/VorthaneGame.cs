@@ -26,6 +26,7 @@ public sealed class VorthaneGame : Game
     private readonly FontLibrary? fonts;
     private readonly PictureDecoder pictures = new();
     private Scene[] scenesSeen = [];
+    private Task? startup;
     private SpriteBatchRenderer? renderer;
     private ScreenCapture? lastFrame;
     private bool screenshotRequested;
@@ -80,10 +81,14 @@ public sealed class VorthaneGame : Game
         Host.QuitHandler += OnHostQuit;
         // Ctrl+C in a terminal and the session's ending quit like closing the window, so the game still saves.
         signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(TryRegister).OfType<PosixSignalRegistration>()];
-        // The start scene is built now, before the graphics device exists, so that its pictures decode on worker
-        // threads while the device is being made.
-        GameSetup.Start(Host, options.Scene);
-        PrefetchIfScenesChanged();
+        // The start scene is built on a worker thread while the main thread makes the graphics device, and its
+        // pictures start decoding as soon as it stands. Nothing else touches the game until that work is joined,
+        // before the first frame.
+        startup = Task.Run(() =>
+        {
+            GameSetup.Start(Host, options.Scene);
+            PrefetchIfScenesChanged();
+        });
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
@@ -120,6 +125,7 @@ public sealed class VorthaneGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        JoinStartup();
         pointer.ButtonsFromEvents = SdlButtonEvents.TryStart((down, x, y) => pointer.Button(down, x, y, CurrentLetterbox(), Host.Input));
         frameClock.Start();
     }
@@ -191,6 +197,15 @@ public sealed class VorthaneGame : Game
         var listing = new RecordingRenderer();
         Host.Render(listing);
         pictures.Prefetch(listing.Sprites.Select(s => s.Sprite));
+    }
+
+    /// <summary>Waits for the start scene to be built; a failure there surfaces here, on the main thread.</summary>
+    private void JoinStartup()
+    {
+        if (startup is null) return;
+        var task = startup;
+        startup = null;
+        task.GetAwaiter().GetResult();
     }
 
     private void ApplyFrameRate()
@@ -302,12 +317,14 @@ public sealed class VorthaneGame : Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+        JoinStartup();
         Host.NotifyFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        JoinStartup();
         keys.ReleaseAll();
         pointer.Suspend(Host.Input, CurrentLetterbox());
         Host.NotifyFocus(false);
@@ -318,6 +335,7 @@ public sealed class VorthaneGame : Game
         // Closing the window quits like the game's own quit: every component hears it (the game saves).
         if (!quitDone)
         {
+            JoinStartup();
             quitDone = true;
             Host.RequestQuit();
             FinishRun();
