@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Vorthane.Engine;
 
 namespace Vorthane.Desktop;
@@ -16,20 +15,13 @@ public static class HeadlessRun
         var host = new HeadlessHost(dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
         Log.OpenFile(host.StandardPlatform.LogPath);
         Log.Info("Data directory: " + host.Platform.PersistentDataPath + " (headless)");
-        var interrupted = false;
-        void OnSignal(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref interrupted, true);
-        }
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var signals = new QuitSignals();
         try
         {
             GameSetup.Start(host, options.Scene);
             var frames = 0L;
             var pace = Stopwatch.StartNew();
-            while (!host.QuitRequested && !Volatile.Read(ref interrupted) && (options.Frames is not { } n || frames < n))
+            while (!host.QuitRequested && !signals.Received && (options.Frames is not { } n || frames < n))
             {
                 host.Frame();
                 frames++;

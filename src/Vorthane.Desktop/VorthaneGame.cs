@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -17,7 +16,7 @@ public sealed class VorthaneGame : Game
 
     private readonly LaunchOptions options;
     private readonly GraphicsDeviceManager graphics;
-    private readonly WindowMemory windowMemory;
+    private readonly WindowFrame frame;
     private readonly PointerTranslator pointer = new();
     private readonly KeyTranslator keys = new();
     private readonly Stopwatch frameClock = new();
@@ -28,14 +27,10 @@ public sealed class VorthaneGame : Game
     private Scene[] scenesSeen = [];
     private Task? startup;
     private SpriteBatchRenderer? renderer;
-    private ScreenCapture? lastFrame;
-    private bool screenshotRequested;
+    private readonly Screenshots screenshots;
+    private readonly QuitSignals signals = new();
     private bool fullScreenRequested;
-    private volatile bool quitSignalled;
-    private readonly PosixSignalRegistration[] signals;
-    private bool resizing;
     private bool quitDone;
-    private (int Width, int Height) windowedSize;
     private int appliedFrameRate;
     private long framesDrawn;
     private readonly bool fixedStepAfterFirstFrame;
@@ -47,7 +42,6 @@ public sealed class VorthaneGame : Game
         var platform = new StandardPlatform(dataDir) { LaunchBrowser = true };
         Log.OpenFile(platform.LogPath);
         Log.Info("Data directory: " + platform.PersistentDataPath);
-        windowMemory = new WindowMemory(dataDir);
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -55,16 +49,13 @@ public sealed class VorthaneGame : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
-        windowedSize = InitialWindowSize();
-        graphics.PreferredBackBufferWidth = windowedSize.Width;
-        graphics.PreferredBackBufferHeight = windowedSize.Height;
+        frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), options.WindowWidth, options.WindowHeight);
         graphics.SupportedOrientations = DisplayOrientation.Portrait;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed frame rate starts after it.
         fixedStepAfterFirstFrame = !unthrottled;
         IsFixedTimeStep = false;
         Window.Title = "Vorthane";
-        Window.AllowUserResizing = true;
 
         var assets = new AssetStore(AssetStore.LocateRoot());
         fonts = OpenFont(assets.FontPath);
@@ -79,8 +70,7 @@ public sealed class VorthaneGame : Game
             Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
         });
         Host.QuitHandler += OnHostQuit;
-        // Ctrl+C in a terminal and the session's ending quit like closing the window, so the game still saves.
-        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(TryRegister).OfType<PosixSignalRegistration>()];
+        screenshots = new Screenshots(platform.PersistentDataPath, options.ScreenshotPath);
         // The start scene is built on a worker thread while the main thread makes the graphics device, and its
         // pictures start decoding as soon as it stands. Nothing else touches the game until that work is joined,
         // before the first frame.
@@ -89,7 +79,6 @@ public sealed class VorthaneGame : Game
             GameSetup.Start(Host, options.Scene);
             PrefetchIfScenesChanged();
         });
-        Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
         Window.TextInput += (_, e) => keys.Character(e.Character, Host.Input);
@@ -99,15 +88,6 @@ public sealed class VorthaneGame : Game
 
     /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
-
-    private (int Width, int Height) InitialWindowSize()
-    {
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        if (options.WindowWidth is { } w && options.WindowHeight is { } h) return (w, h);
-        if (windowMemory.Read() is { } remembered)
-            return WindowSizing.FitToDisplay(remembered.Width, remembered.Height, display.Width, display.Height);
-        return WindowSizing.Default(display.Height);
-    }
 
     private static FontLibrary? OpenFont(string path)
     {
@@ -141,11 +121,11 @@ public sealed class VorthaneGame : Game
         ApplyFrameRate();
         var box = CurrentLetterbox();
         pointer.Update(Mouse.GetState(Window), box, Host.Input);
-        if (quitSignalled) Host.RequestQuit();
+        if (signals.Received) Host.RequestQuit();
         if (fullScreenRequested)
         {
             fullScreenRequested = false;
-            ToggleFullScreen();
+            frame.ToggleFullScreen();
         }
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
@@ -172,12 +152,7 @@ public sealed class VorthaneGame : Game
 
     protected override void EndDraw()
     {
-        if (options.ScreenshotPath is not null) lastFrame = ScreenCapture.Grab(GraphicsDevice, lastFrame);
-        if (screenshotRequested)
-        {
-            screenshotRequested = false;
-            SaveF12Screenshot();
-        }
+        screenshots.FrameDrawn(GraphicsDevice);
         base.EndDraw();
         framesDrawn++;
         if (framesDrawn == 1)
@@ -227,92 +202,10 @@ public sealed class VorthaneGame : Game
     {
         if (!keys.KeyDown(key, Host.Input)) return;
         if (key == Keys.F11) fullScreenRequested = true;
-        else if (key == Keys.F12) screenshotRequested = true;
-    }
-
-    private void ToggleFullScreen()
-    {
-        resizing = true;
-        try
-        {
-            if (graphics.IsFullScreen)
-            {
-                graphics.IsFullScreen = false;
-                graphics.PreferredBackBufferWidth = windowedSize.Width;
-                graphics.PreferredBackBufferHeight = windowedSize.Height;
-            }
-            else
-            {
-                var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-                graphics.IsFullScreen = true;
-                graphics.PreferredBackBufferWidth = display.Width;
-                graphics.PreferredBackBufferHeight = display.Height;
-            }
-            graphics.ApplyChanges();
-        }
-        finally
-        {
-            resizing = false;
-        }
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (resizing) return;
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (!graphics.IsFullScreen) windowedSize = (bounds.Width, bounds.Height);
-        var pp = GraphicsDevice.PresentationParameters;
-        if (pp.BackBufferWidth == bounds.Width && pp.BackBufferHeight == bounds.Height) return;
-        resizing = true;
-        try
-        {
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
-            graphics.ApplyChanges();
-        }
-        finally
-        {
-            resizing = false;
-        }
-    }
-
-    private void SaveF12Screenshot()
-    {
-        var dir = Host.Platform.PersistentDataPath;
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var path = Path.Combine(dir, $"screenshot-{stamp}.png");
-        for (var i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"screenshot-{stamp}-{i}.png");
-        try
-        {
-            ScreenCapture.Grab(GraphicsDevice).SavePng(GraphicsDevice, path);
-            Log.Info("Screenshot saved: " + path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("Screenshot could not be saved: " + ex.Message);
-        }
+        else if (key == Keys.F12) screenshots.Requested = true;
     }
 
     private void OnHostQuit() => Exit();
-
-    private PosixSignalRegistration? TryRegister(PosixSignal signal)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, OnSignal);
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
-        }
-    }
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        quitSignalled = true;
-    }
 
     protected override void OnActivated(object sender, EventArgs args)
     {
@@ -345,24 +238,8 @@ public sealed class VorthaneGame : Game
 
     private void FinishRun()
     {
-        if (options.ScreenshotPath is { } shot)
-        {
-            if (lastFrame is null) Log.Warn("No frame was drawn, so no screenshot was written");
-            else
-            {
-                try
-                {
-                    lastFrame.SavePng(GraphicsDevice, shot);
-                    Log.Info("Screenshot saved: " + Path.GetFullPath(shot));
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error("Screenshot could not be saved: " + ex.Message);
-                }
-            }
-        }
-        // A size given on the command line is for that run only.
-        if (options.WindowWidth is null) windowMemory.Write(windowedSize.Width, windowedSize.Height);
+        screenshots.Quitting(GraphicsDevice);
+        frame.Remember();
         Log.Info($"Quit after {framesDrawn} frames");
     }
 
@@ -370,7 +247,7 @@ public sealed class VorthaneGame : Game
     {
         if (disposing)
         {
-            foreach (var s in signals) s.Dispose();
+            signals.Dispose();
             renderer?.Dispose();
             audio?.Dispose();
             fonts?.Dispose();
