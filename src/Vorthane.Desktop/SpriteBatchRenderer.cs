@@ -25,6 +25,13 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private Letterbox box;
     private bool begun;
 
+    /// <summary>A picture not drawn for this many frames (half a minute at 60 frames a second) gives its texture back.</summary>
+    public const int IdleFramesBeforeRelease = 1800;
+    private const int TrimEveryFrames = 300;
+
+    /// <summary>Pictures whose textures are held now.</summary>
+    internal int TexturesHeld => textures.LoadedCount;
+
     /// <param name="fonts">The font; without one (it could not be opened) text is skipped and the rest drawn.</param>
     /// <param name="decoder">Where pictures are decoded; pass the game's, so pictures it prefetched are used.</param>
     public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts, PictureDecoder? decoder = null)
@@ -39,6 +46,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void Begin(Letterbox letterbox)
     {
         box = letterbox;
+        textures.Frame++;
+        if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
         clips.Push(new RectF(0, 0, GameHost.CanvasWidth, GameHost.CanvasHeight));

@@ -6,52 +6,77 @@ namespace Vorthane.Desktop;
 
 /// <summary>
 /// Textures for sprites, loaded on first draw and kept on the sprite. A picture that cannot be decoded is logged once
-/// and drawn as the same magenta and black checker as a missing one, so it is noticed on screen.
+/// and drawn as the same magenta and black checker as a missing one, so it is noticed on screen. Pictures not drawn
+/// for a while are let go (every picture of the game at once would take over 100 MB) and load again when next drawn.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder) : IDisposable
 {
     private const int CheckerSize = 64;
     private const int CheckerCell = 16;
-    private readonly List<Texture2D> owned = [];
-    private Texture2D? white;
-    private Texture2D? checker;
+    private readonly List<(Sprite Sprite, Entry Entry)> loaded = [];
+    private Entry? white;
+    private Entry? checker;
 
-    public Texture2D White => white ??= MakeWhite();
-    public Texture2D Checker => checker ??= MakeChecker();
+    /// <summary>The renderer's frame counter; a texture remembers the frame it was last drawn in.</summary>
+    public long Frame { get; set; }
+
+    public int LoadedCount => loaded.Count;
 
     public Texture2D Get(Sprite sprite)
     {
-        if (sprite.RendererData is Texture2D { IsDisposed: false } cached) return cached;
-        var texture = Load(sprite);
-        sprite.RendererData = texture;
-        return texture;
+        if (sprite.RendererData is Entry { Texture.IsDisposed: false } cached)
+        {
+            cached.LastFrame = Frame;
+            return cached.Texture;
+        }
+        var entry = Load(sprite);
+        entry.LastFrame = Frame;
+        sprite.RendererData = entry;
+        return entry.Texture;
     }
 
-    private Texture2D Load(Sprite sprite)
+    /// <summary>Releases the textures of pictures not drawn in the last <paramref name="idleFrames"/> frames.</summary>
+    public void Trim(long idleFrames)
     {
-        if (ReferenceEquals(sprite, Sprite.White)) return White;
-        if (sprite.IsPlaceholder) return Checker;
-        if (sprite.FilePath is null) return White;
+        for (var i = loaded.Count - 1; i >= 0; i--)
+        {
+            var (sprite, entry) = loaded[i];
+            if (Frame - entry.LastFrame <= idleFrames) continue;
+            entry.Texture.Dispose();
+            if (ReferenceEquals(sprite.RendererData, entry)) sprite.RendererData = null;
+            loaded.RemoveAt(i);
+        }
+    }
+
+    private Entry Load(Sprite sprite)
+    {
+        if (sprite.IsPlaceholder) return Checker();
+        // Generated pictures without a file are plain, tinted by their colour.
+        if (ReferenceEquals(sprite, Sprite.White) || sprite.FilePath is null) return White();
         try
         {
             var picture = decoder.Take(sprite.FilePath);
             var texture = new Texture2D(device, picture.Width, picture.Height);
             texture.SetData(picture.Rgba);
-            owned.Add(texture);
-            return texture;
+            var entry = new Entry(texture);
+            loaded.Add((sprite, entry));
+            return entry;
         }
         catch (Exception e)
         {
             Log.Warn($"Picture {sprite.Path} could not be loaded ({e.Message}); drawing the placeholder");
-            return Checker;
+            return Checker();
         }
     }
+
+    private Entry Checker() => checker ??= new Entry(MakeChecker());
+
+    private Entry White() => white ??= new Entry(MakeWhite());
 
     private Texture2D MakeWhite()
     {
         var t = new Texture2D(device, 1, 1);
         t.SetData([XnaColor.White]);
-        owned.Add(t);
         return t;
     }
 
@@ -63,13 +88,21 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
                 pixels[y * CheckerSize + x] = ((x / CheckerCell) + (y / CheckerCell)) % 2 == 0 ? new XnaColor(255, 0, 255) : XnaColor.Black;
         var t = new Texture2D(device, CheckerSize, CheckerSize);
         t.SetData(pixels);
-        owned.Add(t);
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var t in owned) t.Dispose();
-        owned.Clear();
+        foreach (var (_, entry) in loaded) entry.Texture.Dispose();
+        loaded.Clear();
+        white?.Texture.Dispose();
+        checker?.Texture.Dispose();
+    }
+
+    /// <summary>What a sprite keeps as its renderer data: its texture and when it was last drawn.</summary>
+    private sealed class Entry(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+        public long LastFrame { get; set; }
     }
 }

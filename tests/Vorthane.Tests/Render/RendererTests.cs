@@ -77,6 +77,40 @@ public class RendererTests
     }
 
     [SkippableFact]
+    public void TestPicturesNotDrawnForHalfAMinuteGiveBackTheirTexturesAndLoadAgainWhenDrawn()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempDir();
+        var kept = Picture(temp.Path, "kept", [0, 0, 255, 255]);
+        var idle = Picture(temp.Path, "idle", [255, 0, 0, 255]);
+        var held = new List<int>();
+        var picture = OffscreenProbe.Render(20, 10, r =>
+        {
+            var renderer = (Desktop.SpriteBatchRenderer)r;
+            renderer.DrawSprite(idle, Unit, new RectF(10, 0, 10, 10), Color.White, 0, default);
+            // Frames go by in which only the other picture is drawn.
+            for (var i = 0; i < Desktop.SpriteBatchRenderer.IdleFramesBeforeRelease + 400; i++)
+            {
+                renderer.End();
+                renderer.Begin(new Desktop.Letterbox(0, 0, 1));
+                renderer.DrawSprite(kept, Unit, new RectF(0, 0, 10, 10), Color.White, 0, default);
+            }
+            held.Add(renderer.TexturesHeld);
+            renderer.DrawSprite(idle, Unit, new RectF(10, 0, 10, 10), Color.White, 0, default);
+            held.Add(renderer.TexturesHeld);
+        });
+        Assert.Equal([1, 2], held);
+        Assert.True(picture[5, 5].B > 240 && picture[15, 5].R > 240, "the picture let go did not draw again");
+    }
+
+    private static Sprite Picture(string dir, string name, byte[] rgba)
+    {
+        var file = Path.Combine(dir, name + ".png");
+        TestPng.Write(file, 1, 1, rgba);
+        return new Sprite("test/" + name, file, 1, 1);
+    }
+
+    [SkippableFact]
     public void TestTintAndAlphaBlendOverWhatIsBelow()
     {
         DesktopProgram.RequireDisplay();
