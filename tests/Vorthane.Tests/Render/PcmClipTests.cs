@@ -20,6 +20,22 @@ public class PcmClipTests
         }
     }
 
+    [Fact]
+    public void TestOggVorbisDecodesToInterleavedSixteenBitWithEachChannelItsOwn()
+    {
+        // A quarter second at 22050 Hz: 440 Hz on the left, 660 Hz on the right.
+        var clip = PcmClip.Decode(Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "Vorthane.Tests", "Render", "Fixtures", "two-tones.ogg"));
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(22050, clip.SampleRate);
+        var frames = clip.Data.Length / 4;
+        Assert.InRange(frames, 22050 / 4 - 100, 22050 / 4 + 100);
+        short Sample(int frame, int channel) => BitConverter.ToInt16(clip.Data, 4 * frame + 2 * channel);
+        int Crossings(int channel) => Enumerable.Range(1, frames - 1).Count(i => Sample(i - 1, channel) < 0 != Sample(i, channel) < 0);
+        Assert.InRange(Crossings(0), 200, 240);
+        Assert.InRange(Crossings(1), 310, 350);
+        Assert.InRange(Enumerable.Range(0, frames).Max(i => Math.Abs((int)Sample(i, 0))), 9000, 16000);
+    }
+
     [Theory]
     [InlineData(1, 8, new byte[] { 0, 128, 255 }, new short[] { -32768, 0, 32512 })]
     [InlineData(1, 16, new byte[] { 0x01, 0x80, 0xFF, 0x7F }, new short[] { -32767, 32767 })]
