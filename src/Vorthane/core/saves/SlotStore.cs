@@ -35,8 +35,6 @@ public sealed class SlotStore
 
     public bool Exists(int order) => File.Exists(SlotPath(order));
 
-    public void EnsureDirectory() => Directory.CreateDirectory(SaveDirectory);
-
     /// <summary>Replaces the slot's text with <paramref name="text"/> and one line end, atomically.</summary>
     public void Write(int order, string text)
     {
