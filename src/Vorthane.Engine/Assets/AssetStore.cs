@@ -122,6 +122,9 @@ public sealed class AssetStore
         }
     }
 
+    private static bool IsAssetsFolder(string dir) =>
+        Directory.Exists(System.IO.Path.Combine(dir, "data")) || Directory.Exists(System.IO.Path.Combine(dir, "Resources"));
+
     /// <summary>The sound clip of that name, or null (logged once) when the file is missing.</summary>
     public AudioClip? LoadClip(string name)
     {
@@ -152,14 +155,18 @@ public sealed class AssetStore
     {
         var env = Environment.GetEnvironmentVariable("VORTHANE_ASSETS");
         if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        // The program's own folder first, then the working directory (builds placed outside the repository).
+        // The program's own folder first, then the working directory, then the repository the engine was built from.
         foreach (var origin in new[] { start ?? AppContext.BaseDirectory, Environment.CurrentDirectory })
             for (var dir = new DirectoryInfo(origin); dir is not null; dir = dir.Parent)
             {
                 var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(System.IO.Path.Combine(candidate, "data")) || Directory.Exists(System.IO.Path.Combine(candidate, "Resources")))
-                    return candidate;
+                if (IsAssetsFolder(candidate)) return candidate;
             }
+        var built = typeof(AssetStore).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "VorthaneAssets")?.Value;
+        if (built is not null && IsAssetsFolder(built)) return System.IO.Path.GetFullPath(built);
+        Console.WriteLine("[warn] No assets folder found beside the program, in the working directory or in the source tree.");
         return System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }
