@@ -30,7 +30,7 @@ public static class SaveBench
             });
             host.SceneManager.LoadSceneNow("SaveBench");
             host.Frame();
-            var global = GlobalController.Instance;
+            var global = GlobalController.Required;
             FillSwords(global.haveSwordSOs);
 
             // An autosave comes minutes into a session, when the serialiser's code has long been compiled fully;

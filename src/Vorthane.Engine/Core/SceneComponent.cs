@@ -15,7 +15,7 @@ namespace Vorthane.Engine;
 /// <b>OnDisable</b> mirrors it (also just before destruction).</item>
 /// <item><b>Start</b> runs once, at the start phase of the first frame after the component was woken and enabled, before its
 /// first <b>Update</b>; all pending Starts of a frame run in execution order before any Update of that frame.</item>
-/// <item>A frame runs: scene loads, starts, fixed steps (<b>FixedUpdate</b>, zero or more times), input, timed sequences,
+/// <item>A frame runs: the actions posted to the host from other threads (<c>GameHost.Post</c>), scene loads, starts, fixed steps (<b>FixedUpdate</b>, zero or more times), input, timed sequences,
 /// repeating calls, <b>Update</b>, <b>LateUpdate</b>, then the late destroys. Updates run in execution order.</item>
 /// <item><c>Destroy</c> only marks: the object keeps working until the end of the frame, when <b>OnDisable</b> and
 /// <b>OnDestroy</b> run and it leaves its parent. From then on it compares equal to null.</item>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vorthane.Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ public class GameHost
     public const float CanvasHeight = 2560f;
 
     private readonly List<IFrameDrawer> drawers = [];
+    private readonly Dictionary<Type, object> locals = [];
+    private readonly ConcurrentQueue<Action> posted = new();
 
     public GameHost(GameServices services)
     {
@@ -58,6 +62,44 @@ public class GameHost
 
     public void MakeCurrent() => Current = this;
 
+    /// <summary>
+    /// The one <typeparamref name="T"/> that belongs to this running game, made on first ask. State that lives as long as
+    /// one game (a registry, the singletons, the listeners of a program-wide event) is kept here rather than in statics,
+    /// so a game that was left behind (a finished test, a replaced host) never shares it with the next one.
+    /// Frame-loop only.
+    /// </summary>
+    public T Local<T>() where T : class, new() => Local(static _ => new T());
+
+    /// <inheritdoc cref="Local{T}()"/>
+    public T Local<T>(Func<GameHost, T> create) where T : class
+    {
+        if (!locals.TryGetValue(typeof(T), out var value))
+        {
+            value = create(this);
+            locals[typeof(T)] = value;
+        }
+        return (T)value;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="action"/> to the frame loop from any thread. Posted actions run at the very start of the next
+    /// frame, in the order they were posted; one posted while they run waits for the frame after.
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        posted.Enqueue(action);
+    }
+
+    /// <summary>Actions posted and not yet run.</summary>
+    public int PostedCount => posted.Count;
+
+    private void RunPosted()
+    {
+        // Only what was there when the frame began: an action that posts again must not keep this frame from ending.
+        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
+    }
+
     public void AddDrawer(IFrameDrawer drawer)
     {
         drawers.Add(drawer);
@@ -69,6 +111,7 @@ public class GameHost
     {
         Current = this;
         TimeState.Advance(realSeconds);
+        RunPosted();
         SceneManager.Tick();
         Runner.RunStarts();
         var fixedSteps = TimeState.TakeFixedSteps();

@@ -1,12 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Vorthane.Engine.UI;
 
 /// <summary>The live canvases, layout groups and scroll views of one host, kept by the components themselves.</summary>
 internal sealed class UiRegistry
 {
-    private static readonly ConditionalWeakTable<GameHost, UiRegistry> Table = new();
-
     private static readonly Comparison<Canvas> ByDrawOrder = static (a, b) =>
     {
         if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
@@ -21,7 +17,7 @@ internal sealed class UiRegistry
     public List<LayoutGroup> LayoutGroups { get; } = [];
     public List<ScrollView> ScrollViews { get; } = [];
 
-    public static UiRegistry Of(GameHost host) => Table.GetValue(host, static _ => new UiRegistry());
+    public static UiRegistry Of(GameHost host) => host.Local<UiRegistry>();
 
     /// <summary>
     /// The canvases that start a tree of their own, back to front. A canvas under another one belongs to that tree even

@@ -100,8 +100,8 @@ public partial class ItemController
     public void SelectItemMain(int index)
     {
         if (index < 0 || index >= itemdatas.Count || index >= itemButtons.Count) return;
-        YinXiaoController.Instance?.PlaySound("标签按钮音效");
-        data = First.Instance.Data;
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        data = First.Required.Data;
 
         if (shangyigebuttonNum >= 0 && shangyigebuttonNum < itemButtons.Count)
         {
@@ -172,7 +172,7 @@ public partial class ItemController
     {
         if (SelectedItem is not { } entry || !entry.itemYesNo) return;
         var name = entry.itemName ?? "";
-        var record = First.Instance.Data;
+        var record = First.Required.Data;
         // The count may have changed since the number was chosen (a reward, another panel); never spend more than is held.
         var use = Math.Clamp(itemNumUse, 0, Math.Max(entry.itemNum, 0));
         if (name == JingYanShu)
@@ -182,7 +182,7 @@ public partial class ItemController
                 Prompt.Instance?.ShowMessage("请先渡劫");
                 return;
             }
-            PlayerController.Instance.Get_Ex_Main(use * entry.itemValue);
+            PlayerController.Required.Get_Ex_Main(use * entry.itemValue);
         }
         else if (name == TiLiYaoShui)
         {
@@ -202,7 +202,7 @@ public partial class ItemController
     // Books that fit in what is left of the bar; none once it is full (experience may already be past the requirement).
     private int BookCap(Items entry)
     {
-        var record = data ?? First.Instance.Data;
+        var record = data ?? First.Required.Data;
         if (entry.itemValue <= 0) return 0;
         return Math.Max(0, (record.Player_ExMax - record.Player_ExNow) / entry.itemValue);
     }

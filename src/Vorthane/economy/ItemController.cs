@@ -11,10 +11,10 @@ namespace Vorthane.Economy;
 /// </summary>
 public partial class ItemController : StaticScript<ItemController>
 {
-    public const string YinLiang = "银两";
-    public const string HuangJin = "黄金";
+    public const string YinLiang = ItemName.银两;
+    public const string HuangJin = ItemName.黄金;
     public const string JingYanShu = "经验书";
-    public const string TiLiYaoShui = "体力药水";
+    public const string TiLiYaoShui = ItemName.体力药水;
 
     public const string SuiPianBackground = "GameUI/CangKuUI/紫色道具背景框";
     public const string NewSuiPianMiaoShu = "剑灵碎片，用于剑灵升阶a";
@@ -42,7 +42,7 @@ public partial class ItemController : StaticScript<ItemController>
 
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
     }
 
     // Other components may grant or spend in their own first frame, before ours has run.

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Vorthane.Engine;
 
 namespace Vorthane.Progression;
@@ -10,26 +9,35 @@ namespace Vorthane.Progression;
 /// </summary>
 internal sealed class HostEvent
 {
-    private readonly ConditionalWeakTable<GameHost, Box> byHost = new();
+    // Every event of the game keeps its own listeners, so each has its own box on the host.
+    private readonly object key = new();
 
     public void Add(Action? listener)
     {
         if (listener is null || GameHost.Current is not { } host) return;
-        var box = byHost.GetOrCreateValue(host);
+        var box = BoxOf(host);
         box.Listeners = (Action?)Delegate.Combine(box.Listeners, listener);
     }
 
     public void Remove(Action? listener)
     {
         if (listener is null || GameHost.Current is not { } host) return;
-        if (byHost.TryGetValue(host, out var box)) box.Listeners = (Action?)Delegate.Remove(box.Listeners, listener);
+        var box = BoxOf(host);
+        box.Listeners = (Action?)Delegate.Remove(box.Listeners, listener);
     }
 
     /// <summary>Runs the listeners registered under <paramref name="host"/> (the running host when none is given).</summary>
     public void Raise(GameHost? host = null)
     {
         host ??= GameHost.Current;
-        if (host is not null && byHost.TryGetValue(host, out var box)) box.Listeners?.Invoke();
+        if (host is not null) BoxOf(host).Listeners?.Invoke();
+    }
+
+    private Box BoxOf(GameHost host)
+    {
+        var boxes = host.Local<Dictionary<object, Box>>();
+        if (!boxes.TryGetValue(key, out var box)) boxes[key] = box = new Box();
+        return box;
     }
 
     private sealed class Box

@@ -20,7 +20,7 @@ public class MoneyController : SceneComponent
 
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         items ??= GlobalController.Instance?.itemSO ?? DataAssets.ItemSO;
         huangjinItem = FindGold();
         // Real seconds: the battle's speed-up changes nothing here, and the check runs while the hub is hidden.
@@ -39,7 +39,7 @@ public class MoneyController : SceneComponent
     /// <summary>One comparison. The entry is looked up each time, since a reloaded inventory holds new entries; without one there is nothing to compare.</summary>
     public void CheckOnce()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         huangjinItem = FindGold();
         if (huangjinItem is null) return;
         if (data.Player_HuangJin == huangjinItem.itemNum) return;
@@ -48,7 +48,7 @@ public class MoneyController : SceneComponent
         PlayerController.Instance?.PlayerHuangJinUpdataText();
     }
 
-    private Items? FindGold() => items.itemDatas.Find(i => i.itemName == "黄金");
+    private Items? FindGold() => items.itemDatas.Find(i => i.itemName == ItemName.黄金);
 
     private static int ToCount(double value)
     {

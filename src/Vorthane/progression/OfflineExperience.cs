@@ -21,7 +21,7 @@ public class OfflineExperience : SceneComponent
     // Runs before the stamina controller's first frame, whose first tick rewrites the timestamp read here.
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
         data.NowOfflineExp = OfflineMinutes.Add(data.NowOfflineExp, OfflineMinutes.Gain(healthRecoveryRate, minutes));
         UpdateExpText();
@@ -34,28 +34,28 @@ public class OfflineExperience : SceneComponent
 
     public void OpenExpPanel()
     {
-        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         expPanel?.SetActive(true);
     }
 
     /// <summary>Collects as much as the bar has room for; the rest waits for the next collection.</summary>
     public void GetExpButton()
     {
-        YinXiaoController.Instance.PlaySound("标签按钮音效");
+        YinXiaoController.Play(SoundName.标签按钮音效);
         if (data.Player_ExNow >= data.Player_ExMax)
         {
-            Prompt.Instance.ShowMessage("经验已满，请先渡劫");
+            Prompt.Instance?.ShowMessage("经验已满，请先渡劫");
             return;
         }
         var room = data.Player_ExMax - data.Player_ExNow;
         if (data.NowOfflineExp > room)
         {
             data.NowOfflineExp -= room;
-            PlayerController.Instance.Get_Ex_Main(room);
+            PlayerController.Required.Get_Ex_Main(room);
         }
         else
         {
-            PlayerController.Instance.Get_Ex_Main(data.NowOfflineExp);
+            PlayerController.Required.Get_Ex_Main(data.NowOfflineExp);
             data.NowOfflineExp = 0;
         }
         UpdateExpText();

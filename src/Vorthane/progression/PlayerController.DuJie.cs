@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -89,7 +90,7 @@ public partial class PlayerController
         {
             // The advert ends frames later; by then the bar may no longer be full.
             if (!CanDuJie) return;
-            Prompt.Instance.ShowMessage("渡劫成功");
+            Prompt.Instance?.ShowMessage("渡劫成功");
             data.Player_Level += 1;
             PlayerExNow = data.Player_ExNow - data.Player_ExMax;
             DuJiePanel?.SetActive(false);
@@ -101,22 +102,22 @@ public partial class PlayerController
     /// <summary>Continues after a failed strike with one talisman: only that strike is repeated.</summary>
     public void JiXuDuJieButton()
     {
-        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         if (IsDuJieRunning) return;
-        if (ItemController.Instance.SeekitemMain("渡劫符") <= 0)
+        if (ItemController.Required.SeekitemMain(ItemName.渡劫符) <= 0)
         {
-            Prompt.Instance.ShowMessage("渡劫符数量不足");
+            Prompt.Instance?.ShowMessage("渡劫符数量不足");
             return;
         }
         isPaused = false;
         failPanel?.SetActive(false);
-        ItemController.Instance.UseItemMain("渡劫符", 1);
+        ItemController.Required.UseItemMain(ItemName.渡劫符, 1);
         StartSequence(StrikeSequence(currentStrike));
     }
 
     public void OutDuJieMain()
     {
-        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         failPanel?.SetActive(false);
         DuJiePanel?.SetActive(false);
     }
@@ -142,18 +143,18 @@ public partial class PlayerController
             }
             GenerateLightning();
             CommonToolFunctions.ZhuYeTeXiaoShouMain(effectPrefab, targetTransform);
-            YinXiaoController.Instance.PlaySound("雷击");
+            YinXiaoController.Play(SoundName.雷击);
             if (k < tribulationCount - 1) yield return Wait.Seconds(strikeInterval);
 
             var roll = Rand.Range(0, 101);
             if (roll <= 4 * k + 4)
             {
                 IsDuJieRunning = false;
-                Prompt.Instance.ShowMessage("渡劫失败！");
+                Prompt.Instance?.ShowMessage("渡劫失败！");
                 failPanel?.SetActive(true);
                 if (DuJieFuText is not null)
                 {
-                    DuJieFuText.Content = string.Format(CultureInfo.InvariantCulture, "需要渡劫符一张,当前剩余{0}张", ItemController.Instance.SeekitemMain("渡劫符"));
+                    DuJieFuText.Content = string.Format(CultureInfo.InvariantCulture, "需要渡劫符一张,当前剩余{0}张", ItemController.Required.SeekitemMain(ItemName.渡劫符));
                 }
                 yield break;
             }
@@ -211,7 +212,7 @@ public partial class PlayerController
 
     private void DuJieSuccess()
     {
-        Prompt.Instance.ShowMessage("渡劫成功");
+        Prompt.Instance?.ShowMessage("渡劫成功");
         data.Player_Level += 1;
         // Filled to the maximum of the realm just left: the new realm's maximum only arrives with the level-up event.
         data.NowTiLiValue = data.TiLiValueMax;

@@ -64,7 +64,7 @@ public partial class PlayerController : StaticScript<PlayerController>
 
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         // A save from outside the realm table (damaged, or from a build that let the trial run at the last realm).
         data.Player_Level = Math.Clamp(data.Player_Level, 1, MaxLevel);
         levelChanged.Raise(Host);
@@ -81,7 +81,7 @@ public partial class PlayerController : StaticScript<PlayerController>
         {
             if (data.Player_ExNow >= data.Player_ExMax)
             {
-                Prompt.Instance.ShowMessage("开始渡劫");
+                Prompt.Instance?.ShowMessage("开始渡劫");
                 DuJieButton?.SetActive(true);
             }
         }

@@ -30,7 +30,7 @@ public class TiLiController : StaticScript<TiLiController>
 
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
         if (data.NowTiLiValue < data.TiLiValueMax)
         {
@@ -80,7 +80,7 @@ public class TiLiController : StaticScript<TiLiController>
 
     public void OpenTiLiAddPanel()
     {
-        YinXiaoController.Instance.PlaySound("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         tiLiAddPanel?.SetActive(true);
         ShowPotionCount();
     }
@@ -88,23 +88,23 @@ public class TiLiController : StaticScript<TiLiController>
     /// <summary>Drinks one stamina potion; there is no cap, so stamina may rise above the maximum.</summary>
     public void UseTiLiMain()
     {
-        YinXiaoController.Instance.PlaySound("标签按钮音效");
-        var items = ItemController.Instance;
-        if (items.SeekitemMain("体力药水") <= 0)
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        var items = ItemController.Required;
+        if (items.SeekitemMain(ItemName.体力药水) <= 0)
         {
-            Prompt.Instance.ShowMessage("没有体力药水");
+            Prompt.Instance?.ShowMessage("没有体力药水");
             return;
         }
-        items.UseItemMain("体力药水", 1);
+        items.UseItemMain(ItemName.体力药水, 1);
         ShowPotionCount();
-        data.NowTiLiValue = OfflineMinutes.Add(data.NowTiLiValue, items.SeekitemValueMain("体力药水"));
+        data.NowTiLiValue = OfflineMinutes.Add(data.NowTiLiValue, items.SeekitemValueMain(ItemName.体力药水));
         UpdateTiLiText();
     }
 
     /// <summary>Fills stamina by advert.</summary>
     public void GG_UseTiLiMain()
     {
-        YinXiaoController.Instance.PlaySound("标签按钮音效");
+        YinXiaoController.Play(SoundName.标签按钮音效);
         Ads.PlayAd(() =>
         {
             // A reward never takes away what potions put above the maximum.
@@ -117,7 +117,7 @@ public class TiLiController : StaticScript<TiLiController>
     {
         if (tiLiYaoNum is not null)
         {
-            tiLiYaoNum.Content = string.Format(CultureInfo.InvariantCulture, "体力药水:{0}", ItemController.Instance.SeekitemMain("体力药水"));
+            tiLiYaoNum.Content = string.Format(CultureInfo.InvariantCulture, "体力药水:{0}", ItemController.Required.SeekitemMain(ItemName.体力药水));
         }
     }
 

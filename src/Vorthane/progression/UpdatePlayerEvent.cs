@@ -118,13 +118,13 @@ public class UpdatePlayerEvent : SceneComponent
     public void PlayerMoneyTextMain()
     {
         if (Player_Money_Text is null) return;
-        Player_Money_Text.Content = CommonToolFunctions.FormatMoney(ItemController.Instance.SeekitemMain("银两"));
+        Player_Money_Text.Content = CommonToolFunctions.FormatMoney(ItemController.Required.SeekitemMain(ItemName.银两));
     }
 
     public void Updata_Player_HuangJin()
     {
         if (Player_HuangJin_Text is null) return;
-        Player_HuangJin_Text.Content = ItemController.Instance.SeekitemMain("黄金").ToString("N0", CultureInfo.InvariantCulture);
+        Player_HuangJin_Text.Content = ItemController.Required.SeekitemMain(ItemName.黄金).ToString("N0", CultureInfo.InvariantCulture);
     }
 
     private PlayereventData? FirstRow()
@@ -142,5 +142,5 @@ public class UpdatePlayerEvent : SceneComponent
         }
     }
 
-    private void Refresh() => data = First.Instance.Data;
+    private void Refresh() => data = First.Required.Data;
 }

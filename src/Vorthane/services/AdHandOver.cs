@@ -1,31 +1,36 @@
-using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
 using Vorthane.Engine;
 
 namespace Vorthane.Services;
 
 /// <summary>
 /// What the advert events hand to the frame loop, shared by every advert object of one running game: the reward flag, the
-/// time of the last rewarded close and the queue of success actions. The network's worker writes them and the frame loop
-/// reads them (one producer, one consumer), so every field is read and written whole and in order.
+/// time of the last rewarded close and the count of success actions posted to the frame loop and not yet run. The
+/// network's worker writes them and the frame loop reads them, so every field is read and written whole and in order.
 /// </summary>
 internal sealed class AdHandOver
 {
-    private static readonly ConditionalWeakTable<GameHost, AdHandOver> byHost = new();
-
     private readonly TimeState clock;
     private int canReward;
     private long rewardTimeBits;
+    private int pendingCallbacks;
 
-    private AdHandOver(TimeState clock) => this.clock = clock;
+    private AdHandOver(GameHost host)
+    {
+        Host = host;
+        clock = host.TimeState;
+    }
 
-    public static AdHandOver For(GameHost host) => byHost.GetValue(host, h => new AdHandOver(h.TimeState));
+    /// <summary>The game the adverts' events are posted to.</summary>
+    public GameHost Host { get; }
 
-    /// <summary>Log lines of the events, written out by the frame loop (the log's readers expect it to be the only writer).</summary>
-    public ConcurrentQueue<string> LogLines { get; } = new();
+    public static AdHandOver For(GameHost host) => host.Local(static h => new AdHandOver(h));
 
-    /// <summary>Success actions waiting for the frame loop, oldest first.</summary>
-    public ConcurrentQueue<Action> Callbacks { get; } = new();
+    /// <summary>Success actions posted to the frame loop and not yet run.</summary>
+    public int PendingCallbacks => Volatile.Read(ref pendingCallbacks);
+
+    public void CallbackPosted() => Interlocked.Increment(ref pendingCallbacks);
+
+    public void CallbackRan() => Interlocked.Decrement(ref pendingCallbacks);
 
     public bool CanReward
     {

@@ -15,14 +15,12 @@ public class Ads : SceneComponent
     /// <summary>Seconds after a rewarded view during which no new video is shown.</summary>
     public const int CD = 2;
 
-    private static Ads? current;
-
     private AdHandOver handOver = null!;
     private AutoRewardedVideo? client;
     private Action? callBack;
 
     /// <summary>The live advert object; null until one wakes and after it is destroyed.</summary>
-    public static Ads? instance => IsAlive(current) && current!.Host == GameHost.Current ? current : null;
+    public static Ads? instance => InstanceSlot<Ads>.OfCurrent?.Value;
 
     public static string REWARD_VIDEO_AD_PLACEMENT_ID => AdSettings.Current.PlacementId;
     public static string AD_APP_ID => AdSettings.Current.AppId;
@@ -35,7 +33,7 @@ public class Ads : SceneComponent
     public static bool canReward => HandOver.CanReward;
 
     /// <summary>Success actions waiting for the next frame.</summary>
-    public static int PendingCallbacks => HandOver.Callbacks.Count;
+    public static int PendingCallbacks => HandOver.PendingCallbacks;
 
     private static AdHandOver HandOver => AdHandOver.For(GameHost.Current ?? throw new InvalidOperationException("No game host is running."));
 
@@ -76,19 +74,27 @@ public class Ads : SceneComponent
 
     public void DoCallback(Action? action)
     {
-        if (action is not null) handOver.Callbacks.Enqueue(action);
+        if (action is null) return;
+        handOver.CallbackPosted();
+        handOver.Host.Post(() =>
+        {
+            handOver.CallbackRan();
+            Log.Info("广告回调:" + Describe(action));
+            action();
+        });
     }
 
     protected override void Awake()
     {
         handOver = AdHandOver.For(Host);
-        if (instance is not null)
+        var slot = InstanceSlot<Ads>.Of(Host);
+        if (slot.Value is not null)
         {
             Log.Info("广告已经初始化");
             return;
         }
         Log.Info("初始化广告");
-        current = this;
+        slot.Value = this;
         InitSDK();
     }
 
@@ -107,23 +113,14 @@ public class Ads : SceneComponent
         client.AddAutoLoadAdPlacementID([REWARD_VIDEO_AD_PLACEMENT_ID]);
     }
 
-    protected override void Update()
-    {
-        while (handOver.LogLines.TryDequeue(out var line)) Log.Info(line);
-        while (handOver.Callbacks.TryDequeue(out var action))
-        {
-            Log.Info("广告回调:" + Describe(action));
-            action();
-        }
-    }
-
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(current, this)) return;
+        var slot = InstanceSlot<Ads>.Of(Host);
+        if (!ReferenceEquals(slot.Value, this)) return;
         Log.Info("清除广告");
         if (client is not null) Subscribe(client, false);
         handOver.CanReward = false;
-        current = null;
+        slot.Value = null;
     }
 
     public void onAdLoad(object? sender, AdEventArgs e) => Note("广告加载完成：" + e.PlacementId);
@@ -183,7 +180,7 @@ public class Ads : SceneComponent
     }
 
     // Events arrive on the network's worker; their lines reach the log on the next frame, in order.
-    private void Note(string line) => handOver.LogLines.Enqueue(line);
+    private void Note(string line) => handOver.Host.Post(() => Log.Info(line));
 
     private static string Describe(Action action) => (action.Method.DeclaringType?.Name ?? "?") + "." + action.Method.Name;
 }

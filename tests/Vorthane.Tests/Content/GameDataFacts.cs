@@ -6,14 +6,14 @@ namespace Vorthane.Tests.Content;
 internal static class GameDataFacts
 {
     public const string Experience = "经验";
-    public const string Silver = "银两";
-    public const string Gold = "黄金";
+    public const string Silver = ItemName.银两;
+    public const string Gold = ItemName.黄金;
     public const string HelpFile = "ShuoMingText.json";
 
     public static readonly string[] RealmNames = ["启灵境", "灵元境", "魂动境", "洗髓境", "真灵境", "混沌境", "无极境", "太上境"];
 
-    public static readonly string[] SoundNames =
-        ["标签按钮音效", "常规按钮点击", "获得奖励", "治疗", "普通攻击", "冻结", "护盾", "剑灵滑动", "升级音效", "锻造音效", "雷击"];
+    // The sounds the code names; the table must hold exactly these.
+    public static readonly IReadOnlyList<string> SoundNames = SoundName.All;
 
     public static readonly string[] EnemySkillNames = ["单体攻击", "恢复血量", "单体增加攻击", "单体免伤"];
 
@@ -49,13 +49,12 @@ internal static class GameDataFacts
 
     // Items the screens ask the inventory for by name, and the kind each entry must have.
     public static readonly (string Name, ItemType Kind)[] LookedUpItems =
-    [
-        (Silver, ItemType.道具), (Gold, ItemType.道具), ("经验书", ItemType.道具), ("体力药水", ItemType.道具),
-        ("渡劫符", ItemType.道具), ("白色锻造石", ItemType.道具), ("蓝色锻造石", ItemType.道具),
-        ("黄色锻造石", ItemType.道具), ("紫色锻造石", ItemType.道具), ("五行石", ItemType.道具),
-        ("洗练石", ItemType.道具), ("增幅券", ItemType.道具),
-        ("普通剑灵兑换碎片", ItemType.普通通用碎片), ("高级剑灵兑换碎片", ItemType.高级通用碎片),
-    ];
+        ItemName.All.Select(n => (n, n switch
+        {
+            ItemName.普通剑灵兑换碎片 => ItemType.普通通用碎片,
+            ItemName.高级剑灵兑换碎片 => ItemType.高级通用碎片,
+            _ => ItemType.道具,
+        })).ToArray();
 
     public static readonly string[] HelpPanels =
         ["daZaoShuoMingPanel", "shengJiMingPanel", "jiadianMingPanel", "jianLingMingPanel", "ptkcShuoMingPanel", "hjkcShuoMingPanel"];

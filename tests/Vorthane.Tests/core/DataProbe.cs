@@ -18,8 +18,8 @@ internal sealed class DataProbe : SceneComponent
     {
         SaveControllerReadyAtAwake = SavaController.Instance?.Slots != null;
         DataAtAwake = First.Instance?.Data;
-        GlobalAtAwake = GlobalController.Instance;
+        GlobalAtAwake = GlobalController.Required;
     }
 
-    protected override void Start() => DataAtStart = First.Instance.Data;
+    protected override void Start() => DataAtStart = First.Required.Data;
 }

@@ -20,7 +20,7 @@ public class SaveTriggerTests
         rig.LoadHub();
         rig.Host.Frame();
         var started = Time.TimeSinceStart;
-        var data = First.Instance.Data;
+        var data = First.Required.Data;
         var saves = new List<double>();
 
         for (var mark = 1; saves.Count < 3; mark++)
@@ -44,14 +44,14 @@ public class SaveTriggerTests
         using var rig = new HubRig(start: new DateTimeOffset(new DateTime(2026, 12, 22, 17, 30, 0, DateTimeKind.Local)));
         rig.LoadHub();
         rig.Host.Frame();
-        var global = GlobalController.Instance;
+        var global = GlobalController.Required;
         global.itemSO.itemDatas[0].itemNum = 4242;
         global.haveJianLingDatas.haveJianLingDatads.Add(new HaveJianLingDatad { Name = "寒冰", swordID = 1 });
         global.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑", YuanCritical = 30.5f });
         global.guanQiaDataSOs.guanQiaShuJuDatas[0].guanqiaTongGuan = true;
         global.yinLiangShop.shopItems[0].shopItemBuyNum = 0;
         global.huangJinShop.shopItems[0].shopItemBuyNum = 0;
-        First.Instance.Data.Player_ExNow = 999;
+        First.Required.Data.Player_ExNow = 999;
 
         switch (moment)
         {
@@ -67,10 +67,10 @@ public class SaveTriggerTests
         Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
         Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
         Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
-        Assert.Equal(SaveJson.Indented(First.Instance.Data) + "\n", rig.ReadSlot(0));
+        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.ReadSlot(0));
         Assert.Equal(999, SavedExperience(rig));
-        Assert.Equal(2, First.Instance.Data.lastLogoutPeriodIndex);
-        Assert.Equal(Clock.Now, First.Instance.Data.lastLogoutDate);
+        Assert.Equal(2, First.Required.Data.lastLogoutPeriodIndex);
+        Assert.Equal(Clock.Now, First.Required.Data.lastLogoutDate);
         Assert.Equal(moment.StartsWith("quit", StringComparison.Ordinal), rig.Host.QuitRequested);
     }
 
@@ -78,28 +78,20 @@ public class SaveTriggerTests
     public void TestGroupAndQuitButtonsSoundAndTheGroupPageOpens()
     {
         using var rig = new HubRig();
-        rig.LoadHub();
+        rig.LoadHub(after: _ => InterfaceToolsBuilder.BuildSounds());
         rig.Host.Frame();
-        var played = new List<string>();
-        var player = GameSound.Player;
-        GameSound.Player = played.Add;
-        try
-        {
-            GlobalController.Instance.JoinGroup();
-            Assert.Equal([GlobalController.Instance.groupJoinLink], rig.Host.StandardPlatform.OpenedUrls);
-            Assert.Equal([GlobalController.ButtonSound], played);
-            Assert.False(rig.Host.QuitRequested);
+        List<string> Played() => rig.Host.SilentAudio.Played.Select(p => p.Clip).ToList();
 
-            First.Instance.Data.Player_ExNow = 31;
-            GlobalController.Instance.QuitGame();
-            Assert.Equal([GlobalController.ButtonSound, GlobalController.ButtonSound], played);
-            Assert.True(rig.Host.QuitRequested);
-            Assert.Equal(31, SavedExperience(rig));
-        }
-        finally
-        {
-            GameSound.Player = player;
-        }
+        GlobalController.Required.JoinGroup();
+        Assert.Equal([GlobalController.Required.groupJoinLink], rig.Host.StandardPlatform.OpenedUrls);
+        Assert.Equal([GlobalController.ButtonSound], Played());
+        Assert.False(rig.Host.QuitRequested);
+
+        First.Required.Data.Player_ExNow = 31;
+        GlobalController.Required.QuitGame();
+        Assert.Equal([GlobalController.ButtonSound, GlobalController.ButtonSound], Played());
+        Assert.True(rig.Host.QuitRequested);
+        Assert.Equal(31, SavedExperience(rig));
     }
 
     [Fact]
@@ -109,7 +101,7 @@ public class SaveTriggerTests
         rig.LoadHub();
         rig.Host.Frame();
         var before = rig.ReadSlot(3);
-        First.Instance.Data.Player_ExNow = 5;
+        First.Required.Data.Player_ExNow = 5;
 
         rig.Host.NotifyFocus(true);
         rig.Host.NotifyPause(false);

@@ -68,7 +68,7 @@ public class SingletonTests
         Assert.NotSame(second, GlobalController.Instance);
 
         rig.Host.Frame();
-        First.Instance.Data.Player_ExNow = 4321;
+        First.Required.Data.Player_ExNow = 4321;
         second!.SaveCunDang();
         Assert.Contains("\"Player_ExNow\": 4321,", rig.ReadSlot(0), StringComparison.Ordinal);
     }
@@ -81,7 +81,7 @@ public class SingletonTests
         rig.Host.SceneManager.Register("Login", _ => built.Add(new SceneObject("DataManager").AddComponent<DataManager>()));
         rig.Host.SceneManager.Register("Other", _ => new SceneObject("x"));
         rig.Host.SceneManager.LoadSceneNow("Login");
-        DataManager.Instance.id = "union-1";
+        DataManager.Instance!.id = "union-1";
 
         rig.Host.SceneManager.LoadSceneNow("Other");
         rig.Host.SceneManager.LoadSceneNow("Login");

@@ -17,15 +17,15 @@ public class StartupTests
         // The probe was created first, yet the three start-up singletons had all woken before it.
         Assert.True(probe!.SaveControllerReadyAtAwake);
         Assert.NotNull(probe.GlobalAtAwake);
-        Assert.Equal(5, First.Instance.Data.Player_Level);
+        Assert.Equal(5, First.Required.Data.Player_Level);
         Assert.Equal(60, Time.TargetFrameRate);
         var firstLine = rig.Host.LogLines.IndexOf("First_Awake执行");
         var pathLine = rig.Host.LogLines.IndexOf("存档路径：" + rig.DataDir + "/Save");
         Assert.True(firstLine >= 0 && pathLine > firstLine, string.Join("\n", rig.Host.LogLines));
 
         rig.Host.Frame();
-        Assert.Same(First.Instance.Data, probe.DataAtStart);
-        Assert.Same(First.Instance.Data, GlobalController.Instance.data);
+        Assert.Same(First.Required.Data, probe.DataAtStart);
+        Assert.Same(First.Required.Data, GlobalController.Required.data);
         Assert.Equal(77, probe.DataAtStart!.Player_ExNow);
     }
 
@@ -38,12 +38,12 @@ public class StartupTests
         rig.Host.SceneManager.LoadSceneNow("Hub");
         rig.Host.Frame();
 
-        var data = First.Instance.Data;
+        var data = First.Required.Data;
         Assert.Equal(3, data.Player_Level);
-        Assert.Same(data, GlobalController.Instance.data);
-        Assert.Same(data, qqgg.Instance.data);
-        Assert.Same(data, HaveSword.Instance.data);
-        Assert.Same(GlobalController.Instance.itemSO, qqgg.Instance.itemSO);
+        Assert.Same(data, GlobalController.Required.data);
+        Assert.Same(data, qqgg.Required.data);
+        Assert.Same(data, HaveSword.Required.data);
+        Assert.Same(GlobalController.Required.itemSO, qqgg.Required.itemSO);
         Assert.NotNull(GuanKaData.Instance);
         Assert.NotNull(Initialization.Instance);
         Assert.NotEmpty(rig.Host.Find("SwordManager")!.GetComponent<SwordManager>()!.allSwordDataList!);
@@ -57,16 +57,16 @@ public class StartupTests
         rig.Host.SceneManager.Register("Hub", _ => HubCore.Build());
         rig.Host.SceneManager.LoadSceneNow("Hub");
         rig.Host.Frame();
-        var items = qqgg.Instance.itemSO;
+        var items = qqgg.Required.itemSO;
         items.itemDatas[0].itemNum = 12;
-        qqgg.Instance.SaveData();
+        qqgg.Required.SaveData();
         items.itemDatas[0].itemNum = 99;
 
-        GlobalController.Instance.LoadData();
-        Assert.Same(items, GlobalController.Instance.itemSO);
+        GlobalController.Required.LoadData();
+        Assert.Same(items, GlobalController.Required.itemSO);
         Assert.Equal(12, items.itemDatas[0].itemNum);
         items.itemDatas[0].itemNum = 98;
-        qqgg.Instance.LoadData();
+        qqgg.Required.LoadData();
         Assert.Equal(12, items.itemDatas[0].itemNum);
     }
 
@@ -88,7 +88,7 @@ public class StartupTests
         {
             Assert.Equal(fresh, rig.ReadSlot(order));
         }
-        var global = GlobalController.Instance;
+        var global = GlobalController.Required;
         var authoredItems = new AssetStore(CoreTestPaths.AssetsRoot).Load<ItemSO>("ItemSO")!;
         Assert.Equal(SaveJson.Indented(authoredItems), SaveJson.Indented(global.itemSO));
         Assert.Equal(50, global.guanQiaDataSOs.guanQiaShuJuDatas.Count);
@@ -101,7 +101,7 @@ public class StartupTests
         Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
         Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
         Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
-        Assert.Equal(SaveJson.Indented(First.Instance.Data) + "\n", rig.ReadSlot(0));
+        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.ReadSlot(0));
     }
 
     [Fact]
@@ -112,10 +112,10 @@ public class StartupTests
         File.WriteAllText(rig.Store.SlotPath(0), "");
         rig.LoadHub();
 
-        Assert.Equal(1, First.Instance.Data.Player_Level);
-        Assert.Equal(150, First.Instance.Data.NowTiLiValue);
-        Assert.Equal(0.3f, First.Instance.Data.BGMYinLiangNum);
-        Assert.Null(SavaController.Instance.PendingPlayerMessage);
+        Assert.Equal(1, First.Required.Data.Player_Level);
+        Assert.Equal(150, First.Required.Data.NowTiLiValue);
+        Assert.Equal(0.3f, First.Required.Data.BGMYinLiangNum);
+        Assert.Null(SavaController.Required.PendingPlayerMessage);
     }
 
     [Fact]
@@ -126,14 +126,14 @@ public class StartupTests
         File.WriteAllText(rig.Store.SlotPath(0), "{\"Player_Level\": 8, \"Player_Ex");
         rig.LoadHub();
 
-        Assert.Equal(1, First.Instance.Data.Player_Level);
-        Assert.Equal(SaveSlots.LostMessage, SavaController.Instance.PendingPlayerMessage);
+        Assert.Equal(1, First.Required.Data.Player_Level);
+        Assert.Equal(SaveSlots.LostMessage, SavaController.Required.PendingPlayerMessage);
         var aside = Directory.GetFiles(rig.Store.SlotDirectory(0), "PlayerData.save.bad-*");
         Assert.Single(aside);
         Assert.Contains(rig.Host.LogLines, line => line.Contains(aside[0], StringComparison.Ordinal));
 
         rig.Host.Frame();
-        GlobalController.Instance.SaveCunDang();
+        GlobalController.Required.SaveCunDang();
         Assert.Equal("{\"Player_Level\": 8, \"Player_Ex", File.ReadAllText(aside[0]));
     }
 
@@ -145,12 +145,12 @@ public class StartupTests
         rig.Store.Write(0, "{\"Player_Level\": ");
         Prompt? prompt = null;
         rig.LoadHub(after: _ => prompt = new SceneObject("Prompt").AddComponent<Prompt>());
-        Assert.Equal(4, First.Instance.Data.Player_Level);
-        Assert.Equal(SaveSlots.RestoredMessage, SavaController.Instance.PendingPlayerMessage);
+        Assert.Equal(4, First.Required.Data.Player_Level);
+        Assert.Equal(SaveSlots.RestoredMessage, SavaController.Required.PendingPlayerMessage);
 
         rig.Host.Frame();
         Assert.Single(prompt!.popupQueue);
-        Assert.Null(SavaController.Instance.PendingPlayerMessage);
+        Assert.Null(SavaController.Required.PendingPlayerMessage);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class StartupTests
         rig.Store.Write(4, text);
         rig.LoadHub();
 
-        var stages = GlobalController.Instance.guanQiaDataSOs.guanQiaShuJuDatas;
+        var stages = GlobalController.Required.guanQiaDataSOs.guanQiaShuJuDatas;
         Assert.Equal(2, stages.Count);
         Assert.True(stages[0].guanqiaTongGuan);
         Assert.False(stages[1].guanqiaTongGuan);
@@ -181,17 +181,17 @@ public class StartupTests
         using var rig = new HubRig();
         rig.LoadHub();
         rig.Host.Frame();
-        GlobalController.Instance.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑" });
-        GlobalController.Instance.SaveCunDang();
+        GlobalController.Required.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑" });
+        GlobalController.Required.SaveCunDang();
         File.Delete(rig.Store.SlotPath(3));
 
         using var next = new HubRig();
         CopyDirectory(rig.DataDir + "/Save", next.DataDir + "/Save");
         File.Delete(next.Store.SlotPath(3));
         next.LoadHub();
-        Assert.Empty(GlobalController.Instance.haveSwordSOs.haveSwordDataList);
+        Assert.Empty(GlobalController.Required.haveSwordSOs.haveSwordDataList);
         next.Host.Frame();
-        GlobalController.Instance.SaveCunDang();
+        GlobalController.Required.SaveCunDang();
         Assert.Equal("{\"haveSwordDataList\":[]}\n", next.ReadSlot(3));
     }
 

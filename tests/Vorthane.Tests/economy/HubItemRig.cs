@@ -22,17 +22,17 @@ internal sealed class HubItemRig : IDisposable
         Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot);
         GameSetup.Configure(Host);
         Host.SceneManager.LoadSceneNow("Vorthane");
-        setup?.Invoke(First.Instance.Data, Items.itemdatas);
+        setup?.Invoke(First.Required.Data, Items.itemdatas);
         Host.StepFrames(2);
     }
 
     public HeadlessHost Host { get; }
     public string DataDir { get; }
-    public PlayerData Data => First.Instance.Data;
-    public ItemController Items => ItemController.Instance;
+    public PlayerData Data => First.Required.Data;
+    public ItemController Items => ItemController.Required;
 
     /// <summary>The messages on screen now, oldest first.</summary>
-    public IEnumerable<string> Prompts => Prompt.Instance.popupQueue
+    public IEnumerable<string> Prompts => Prompt.Required.popupQueue
         .Select(p => p.Find(Prompt.MessageChild)?.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "");
 
     public Items Entry(string name) => Items.Find(name) ?? throw new InvalidOperationException("no entry " + name);

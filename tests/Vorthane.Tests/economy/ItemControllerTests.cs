@@ -100,7 +100,7 @@ public class ItemControllerTests
     public void TestFragmentsOfAnOwnedSpiritTakeItsPictureAndGrade()
     {
         using var rig = new HubItemRig();
-        GlobalController.Instance.haveJianLingDatas.haveJianLingDatads.Add(new HaveJianLingDatad
+        GlobalController.Required.haveJianLingDatas.haveJianLingDatads.Add(new HaveJianLingDatad
         {
             Name = "单体冻结剑灵", JianLingSuiPianImage = "GameUI/JianLingSuiPian/单体冻结剑灵碎片", gaojiputong = GaoJiPuTong.高级,
         });
@@ -118,7 +118,7 @@ public class ItemControllerTests
     public void TestFragmentsOfASpiritNotOwnedTakeTheTemplatesPictureAndGrade()
     {
         using var rig = new HubItemRig();
-        Assert.DoesNotContain(GlobalController.Instance.haveJianLingDatas.haveJianLingDatads, s => s.Name == "群体攻击剑灵");
+        Assert.DoesNotContain(GlobalController.Required.haveJianLingDatas.haveJianLingDatads, s => s.Name == "群体攻击剑灵");
 
         rig.Items.ItemAddMain("群体攻击剑灵", 2, "剑灵");
         var entry = rig.Entry("群体攻击剑灵");

@@ -156,7 +156,7 @@ public class WarehousePanelTests
         rig.Host.Click(HubItemRig.Panel + "/Card/Body/Use");
 
         Assert.Equal(240, rig.Data.NowTiLiValue);
-        Assert.Equal("240/" + rig.Data.TiLiValueMax, TiLiController.Instance.tili_Text!.Content);
+        Assert.Equal("240/" + rig.Data.TiLiValueMax, TiLiController.Required.tili_Text!.Content);
         Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
         Assert.Equal("0", rig.Items.objects[rig.Items.shangyigebuttonNum].Find("数量")!.GetComponent<Text>()!.Content);
         Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(rig.Enabled(b)));

@@ -22,12 +22,12 @@ public class HubTribulationTests
             GameSetup.Configure(host);
             host.SceneManager.LoadSceneNow(Vorthane.Scenes.HubScene.Name);
             host.Frame();
-            PlayerController.Instance.Get_Ex_Main(1000);
+            PlayerController.Required.Get_Ex_Main(1000);
 
             host.Click("Canvas/TabBar/Tab0");
             host.Click("Canvas/Panels/0/Realm/DuJieButton");
             host.Click("Canvas/DuJiePanel/Card/Body/Buttons/PuTong");
-            host.RunUntil(() => First.Instance.Data.Player_Level == 2, maxFrames: 60 * 10);
+            host.RunUntil(() => First.Required.Data.Player_Level == 2, maxFrames: 60 * 10);
 
             Assert.Equal("灵元境", host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
             Assert.Equal("(0/3000)", host.TextOf("Canvas/TopBar/Player/ExText"));

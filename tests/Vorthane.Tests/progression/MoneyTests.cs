@@ -14,7 +14,7 @@ public class MoneyTests
         return new ProgressionRig(d =>
         {
             d.Player_HuangJin = record;
-            Economy.ItemController.Instance.Find("黄金")!.itemNum = entry;
+            Economy.ItemController.Required.Find("黄金")!.itemNum = entry;
         });
     }
 

@@ -65,7 +65,7 @@ public class OfflineExperienceTests
         using var first = Returning(30, 0, tiLi: 150);
         Assert.Equal(300, first.Data.NowOfflineExp);
         first.Host.AdvanceSeconds(600);
-        Vorthane.Core.GlobalController.Instance.SaveCunDang();
+        Vorthane.Core.GlobalController.Required.SaveCunDang();
         var closedAt = Clock.NowOffset;
 
         // Back two and a half minutes after closing: only those two whole minutes count, not the ten played.

@@ -31,7 +31,7 @@ internal sealed class ProgressionRig : IDisposable
             extra?.Invoke(scene);
         });
         Host.SceneManager.LoadSceneNow(HubScene.Name);
-        setup?.Invoke(First.Instance.Data);
+        setup?.Invoke(First.Required.Data);
         Host.Frame();
     }
 
@@ -41,13 +41,13 @@ internal sealed class ProgressionRig : IDisposable
 
     public string DataDir { get; }
 
-    public PlayerData Data => First.Instance.Data;
+    public PlayerData Data => First.Required.Data;
 
-    public PlayerController Player => PlayerController.Instance;
+    public PlayerController Player => PlayerController.Required;
 
-    public TiLiController TiLi => TiLiController.Instance;
+    public TiLiController TiLi => TiLiController.Required;
 
-    public ItemController Items => ItemController.Instance;
+    public ItemController Items => ItemController.Required;
 
     public AdVideoOverlay AdOverlay { get; private set; } = null!;
 

@@ -71,7 +71,7 @@ public class SceneFlowTests
         Assert.False(hubCanvas.ActiveSelf);
         Assert.NotNull(f.Host.SceneManager.GetScene("Vorthane"));
 
-        GuanKaData.Instance.jiangLiDatas.Add(new JiangLiData { ItemName = "银两", Num = 100 });
+        GuanKaData.Required.jiangLiDatas.Add(new JiangLiData { ItemName = "银两", Num = 100 });
         var exit = f.Host.Find("ZhanDou:Canvas/Exit")!.GetComponent<XieZaiScenes>()!;
         exit.LeaveBattle();
         exit.LeaveBattle();
@@ -79,7 +79,7 @@ public class SceneFlowTests
 
         Assert.Null(f.Host.SceneManager.GetScene("ZhanDou"));
         Assert.True(hubCanvas.ActiveSelf);
-        Assert.Empty(GuanKaData.Instance.jiangLiDatas);
+        Assert.Empty(GuanKaData.Required.jiangLiDatas);
         Assert.Equal("Vorthane", f.Host.SceneManager.ActiveScene!.Name);
 
         // And the way in still works afterwards.

@@ -20,12 +20,12 @@ public class HubAdvertTests
         var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot) { FrameSeconds = 0.25f };
         GameSetup.Start(host, "Vorthane");
         host.StepFrames(2);
-        var data = First.Instance.Data;
+        var data = First.Required.Data;
         data.NowTiLiValue = 10;
         var overlay = host.FindObject(Overlay).GetComponent<AdVideoOverlay>()!;
         host.RunUntil(() => Ads.instance!.isReady(), 40);
 
-        TiLiController.Instance.GG_UseTiLiMain();
+        TiLiController.Required.GG_UseTiLiMain();
         host.RunUntil(() => overlay.Elapsed >= 3, 40);
         host.Click(Overlay + "/Video/Close");
         Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
@@ -33,7 +33,7 @@ public class HubAdvertTests
         Assert.Equal(10, data.NowTiLiValue);
 
         host.RunUntil(() => Ads.instance!.isReady(), 40);
-        TiLiController.Instance.GG_UseTiLiMain();
+        TiLiController.Required.GG_UseTiLiMain();
         host.RunUntil(() => overlay.Elapsed >= overlay.VideoSeconds, 40);
         Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
         Assert.Equal(10, data.NowTiLiValue);

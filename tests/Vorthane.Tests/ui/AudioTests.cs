@@ -7,8 +7,7 @@ namespace Vorthane.Tests.UI;
 
 public class AudioTests
 {
-    private static readonly string[] SoundNames =
-        ["标签按钮音效", "常规按钮点击", "获得奖励", "治疗", "普通攻击", "冻结", "护盾", "剑灵滑动", "升级音效", "锻造音效", "雷击"];
+    private static readonly IReadOnlyList<string> SoundNames = SoundName.All;
 
     private sealed record Audio(YinXiaoController Effects, BGMManager Music);
 
@@ -47,7 +46,7 @@ public class AudioTests
         using var rig = new UiRig();
         var audio = Setup(rig);
         Assert.Same(audio.Effects, YinXiaoController.Instance);
-        foreach (var name in SoundNames) YinXiaoController.Instance.PlaySound(name);
+        foreach (var name in SoundNames) YinXiaoController.Play(name);
         var effects = Played(rig).Where(p => !p.Loop).Select(p => p.Clip);
         Assert.Equal(SoundNames, effects);
         Assert.DoesNotContain(rig.Host.LogLines, l => l.Contains("not found", StringComparison.Ordinal));
@@ -59,17 +58,17 @@ public class AudioTests
         using var rig = new UiRig();
         Setup(rig);
         var before = Played(rig).Count;
-        YinXiaoController.Instance.PlaySound("无此音效");
+        YinXiaoController.Play("无此音效");
         Assert.Equal(before, Played(rig).Count);
         Assert.Contains("[warn] Sound: 无此音效 not found!", rig.Host.LogLines);
     }
 
     [Fact]
-    public void TestKitButtonsSoundThroughTheEffectController()
+    public void TestPlayByNameSoundsThroughTheEffectController()
     {
         using var rig = new UiRig();
         Setup(rig);
-        GameSound.Play("获得奖励");
+        YinXiaoController.Play("获得奖励");
         Assert.Equal("获得奖励", Played(rig)[^1].Clip);
     }
 
@@ -79,9 +78,9 @@ public class AudioTests
         using var rig = new UiRig(p => p.YinXiaoNum = 0.3f);
         Slider? effectSlider = null;
         var audio = Setup(rig, (fx, _, canvas) => fx.volumeSlider = effectSlider = MakeSlider(canvas, "YinXiao", 0));
-        YinXiaoController.Instance.PlaySound("雷击");
+        YinXiaoController.Play("雷击");
         effectSlider!.Value = 0.8f;
-        YinXiaoController.Instance.PlaySound("雷击");
+        YinXiaoController.Play("雷击");
 
         Assert.Equal([0.3f, 0.8f], Played(rig).Where(p => p.Clip == "雷击").Select(p => p.Volume));
         Assert.Equal(0.8f, rig.Data.YinXiaoNum);
@@ -178,7 +177,7 @@ public class AudioTests
         rig.Host.Frame();
         Assert.Same(audio.Effects, YinXiaoController.Instance);
         Assert.Null(rig.Host.SceneManager.GetScene("Again")!.Find("YinXiaoController"));
-        GameSound.Play("治疗");
+        YinXiaoController.Play("治疗");
         Assert.Equal("治疗", Played(rig)[^1].Clip);
     }
 
@@ -189,7 +188,7 @@ public class AudioTests
         rig.Host.SceneManager.Register("Login", _ => InterfaceToolsBuilder.BuildSounds());
         rig.Host.SceneManager.LoadSceneNow("Login");
         rig.Host.Frame();
-        var first = YinXiaoController.Instance;
+        var first = YinXiaoController.Instance!;
         Assert.Null(first.data);
 
         rig.Load(_ => InterfaceToolsBuilder.BuildSounds());

@@ -19,13 +19,13 @@ public class HubInterfaceTests
     public void TestPromptFloatsOverTheBattleLoadedOnTheHub()
     {
         using var f = Hub();
-        qqgg.Instance.canvas!.SetActive(false);
+        qqgg.Required.canvas!.SetActive(false);
         f.Host.SceneManager.LoadScene("ZhanDou", LoadSceneMode.Additive);
         f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null);
         f.Host.Frame();
-        Assert.Same(BGMManager.Instance.musicForScene2, BGMManager.Instance.audioSource!.Clip);
+        Assert.Same(BGMManager.Required.musicForScene2, BGMManager.Required.audioSource!.Clip);
 
-        Prompt.Instance.ShowMessage("不可给此目标释放技能");
+        Prompt.Required.ShowMessage("不可给此目标释放技能");
         f.Host.Frame();
         var texts = f.Host.Renderer.Texts.Select(t => t.Text).ToList();
         var prompt = texts.FindIndex(t => t.Contains("不可给此目标释放技能", StringComparison.Ordinal));

@@ -27,7 +27,7 @@ internal sealed class UiRig : IDisposable
 
     public SceneObject Canvas { get; private set; } = null!;
 
-    public PlayerData Data => First.Instance.Data;
+    public PlayerData Data => First.Required.Data;
 
     /// <summary>Builds the scene with <paramref name="build"/> run inside it, then runs the first frame.</summary>
     public UiRig Load(Action<UiRig> build)

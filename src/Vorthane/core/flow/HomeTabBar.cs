@@ -20,7 +20,7 @@ public sealed class HomeTabBar : SceneComponent
 
     public void QieHuanYeMianMain(int index)
     {
-        GameSound.Play("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         for (var i = 0; i < gameObjectPanel.Length; i++)
         {
             if (i == index) gameObjectPanel[i].SetActive(true);

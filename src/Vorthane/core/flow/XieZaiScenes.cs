@@ -22,7 +22,7 @@ public sealed class XieZaiScenes : SceneComponent, IPointerClickHandler
 
     public void LeaveBattle()
     {
-        GameSound.Play("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         var stage = GuanKaData.Instance;
         if (stage is not null)
         {

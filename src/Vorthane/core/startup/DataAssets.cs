@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Vorthane.Engine;
 
 namespace Vorthane.Core;
@@ -10,8 +9,6 @@ namespace Vorthane.Core;
 /// </summary>
 public static class DataAssets
 {
-    private static readonly ConditionalWeakTable<GameHost, Dictionary<string, object>> byHost = new();
-
     /// <summary>The inventory (slot 1), authored in ItemSO.</summary>
     public static ItemSO ItemSO => Get<ItemSO>("ItemSO");
 
@@ -60,9 +57,8 @@ public static class DataAssets
         return (T)asset;
     }
 
-    private static Dictionary<string, object> Current()
-    {
-        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
-        return byHost.GetValue(host, _ => new Dictionary<string, object>(StringComparer.Ordinal));
-    }
+    private static Loaded Current() =>
+        (GameHost.Current ?? throw new InvalidOperationException("No game host is running.")).Local<Loaded>();
+
+    private sealed class Loaded() : Dictionary<string, object>(StringComparer.Ordinal);
 }

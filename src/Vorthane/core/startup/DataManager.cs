@@ -8,28 +8,21 @@ namespace Vorthane.Core;
 /// </summary>
 public sealed class DataManager : SceneComponent
 {
-    private static DataManager? instance;
-
     /// <summary>The union identifier of the signed-in store account.</summary>
     public string? id;
 
-    public static DataManager Instance
-    {
-        get => IsCurrent(instance) ? instance! : null!;
-        private set => instance = value;
-    }
+    /// <summary>The manager of the running game, or null before the login scene made one.</summary>
+    public static DataManager? Instance => InstanceSlot<DataManager>.OfCurrent?.Value;
 
     protected override void Awake()
     {
-        if (IsCurrent(instance))
+        var slot = InstanceSlot<DataManager>.Of(Host);
+        if (slot.Value is not null)
         {
             SceneObject.Destroy(Owner);
             return;
         }
-        Instance = this;
+        slot.Value = this;
         Host.SceneManager.DontDestroyOnLoad(Owner);
     }
-
-    private static bool IsCurrent(DataManager? candidate) =>
-        IsAlive(candidate) && candidate!.Owner.Host == GameHost.Current;
 }

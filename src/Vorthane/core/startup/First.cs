@@ -19,8 +19,8 @@ public class First : StaticScript<First>
         base.Awake();
         Path = Platform.PersistentDataPath;
         Data ??= new PlayerData("Tovalin");
-        SavaController.Instance.Init();
+        SavaController.Required.Init();
         // Only makes sure slot 0 exists: on the very first run it now holds the fresh record.
-        SavaController.Instance.Load(0);
+        SavaController.Required.Load(0);
     }
 }

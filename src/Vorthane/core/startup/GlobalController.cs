@@ -14,7 +14,7 @@ public class GlobalController : StaticScript<GlobalController>
     public const float AutosaveInterval = 300f;
 
     /// <summary>Sound played by the group and quit buttons.</summary>
-    public const string ButtonSound = "标签按钮音效";
+    public const string ButtonSound = SoundName.标签按钮音效;
 
     /// <summary>The live player record, taken on the first frame.</summary>
     public PlayerData? data;
@@ -43,12 +43,12 @@ public class GlobalController : StaticScript<GlobalController>
         yinLiangShop ??= DataAssets.YinLiangShop;
         huangJinShop ??= DataAssets.HuangJinShop;
 
-        var slots = SavaController.Instance.Slots
+        var slots = SavaController.Required.Slots
             ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
         var record = slots.LoadPlayer();
         if (record != null)
         {
-            First.Instance.Data = record;
+            First.Required.Data = record;
         }
         slots.LoadAsset(itemSO, 1);
         slots.LoadAsset(haveJianLingDatas, 2);
@@ -64,12 +64,12 @@ public class GlobalController : StaticScript<GlobalController>
 
     protected override void Start()
     {
-        data = First.Instance.Data;
+        data = First.Required.Data;
         Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
         // A save that could not be read was kept aside at start-up; now that the hub is up, the player hears of it.
         if (Prompt.Instance != null && SavaController.Instance?.TakePendingPlayerMessage() is { } message)
         {
-            Prompt.Instance.ShowMessage(message);
+            Prompt.Instance?.ShowMessage(message);
         }
     }
 
@@ -89,7 +89,7 @@ public class GlobalController : StaticScript<GlobalController>
         LogoutStamp.Stamp(record);
         var text = SaveJson.Indented(record);
         SaveData();
-        SavaController.Instance.Save(0, text);
+        SavaController.Required.Save(0, text);
     }
 
     /// <summary>Writes the six data assets, each to its slot.</summary>
@@ -108,13 +108,13 @@ public class GlobalController : StaticScript<GlobalController>
 
     public void JoinGroup()
     {
-        GameSound.Play(ButtonSound);
+        YinXiaoController.Play(ButtonSound);
         Platform.OpenUrl(groupJoinLink);
     }
 
     public void QuitGame()
     {
-        GameSound.Play(ButtonSound);
+        YinXiaoController.Play(ButtonSound);
         SaveCunDang();
         Platform.Quit();
     }

@@ -5,7 +5,7 @@ public class HaveSword : StaticScript<HaveSword>
 {
     public PlayerData? data;
 
-    protected override void Start() => data = First.Instance.Data;
+    protected override void Start() => data = First.Required.Data;
 
     /// <summary>A new template from a flat record, registered nowhere; its picture is unset.</summary>
     public AllSwordDataSO AddSwordData(SerializableSwordData record)

@@ -21,7 +21,7 @@ public class qqgg : StaticScript<qqgg>
         itemSO ??= DataAssets.ItemSO;
     }
 
-    protected override void Start() => data = First.Instance.Data;
+    protected override void Start() => data = First.Required.Data;
 
     public void SaveData() => itemSO.SaveData(1);
 

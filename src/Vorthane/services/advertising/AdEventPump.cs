@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Threading.Channels;
+using Vorthane.Engine;
 
 namespace Vorthane.Services.Advertising;
 
@@ -13,10 +13,13 @@ internal sealed class AdEventPump
     private readonly Channel<Action> channel = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
     private int pending;
 
-    public AdEventPump() => _ = Task.Run(DeliverAsync);
+    private readonly GameHost host;
 
-    /// <summary>Faults of listeners, for the frame loop to write to the developer log (the worker never writes it).</summary>
-    public ConcurrentQueue<string> Faults { get; } = new();
+    public AdEventPump(GameHost host)
+    {
+        this.host = host;
+        _ = Task.Run(DeliverAsync);
+    }
 
     /// <summary>Events posted and not yet delivered.</summary>
     public int Pending => Volatile.Read(ref pending);
@@ -51,7 +54,9 @@ internal sealed class AdEventPump
             catch (Exception e)
 #pragma warning restore CA1031
             {
-                Faults.Enqueue("广告事件处理出错：" + e.Message);
+                // The log is written from the frame loop only.
+                var line = "广告事件处理出错：" + e.Message;
+                host.Post(() => Log.Error(line));
             }
             finally
             {

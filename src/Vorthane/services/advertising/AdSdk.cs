@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Vorthane.Engine;
 
@@ -11,10 +10,9 @@ namespace Vorthane.Services.Advertising;
 /// </summary>
 public sealed partial class AdSdk
 {
-    private static readonly ConditionalWeakTable<GameHost, AdSdk> byHost = new();
-
-    private AdSdk()
+    private AdSdk(GameHost host)
     {
+        Pump = new AdEventPump(host);
         AutoRewardedVideo = new AutoRewardedVideo(this);
     }
 
@@ -24,7 +22,7 @@ public sealed partial class AdSdk
         get
         {
             var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
-            return byHost.GetValue(host, _ => new AdSdk());
+            return host.Local(static h => new AdSdk(h));
         }
     }
 
@@ -39,7 +37,7 @@ public sealed partial class AdSdk
     /// <summary>True when the id and key had the network's form; videos load only then.</summary>
     public bool CredentialsAccepted { get; private set; }
 
-    internal AdEventPump Pump { get; } = new();
+    internal AdEventPump Pump { get; }
 
     public static void SetLogDebug(bool on) => Current.DebugLog = on;
 

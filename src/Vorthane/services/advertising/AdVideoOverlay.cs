@@ -85,7 +85,6 @@ public class AdVideoOverlay : SceneComponent
 
     protected override void Update()
     {
-        while (sdk?.Pump.Faults.TryDequeue(out var fault) == true) Log.Error(fault);
         client?.Tick(Time.UnscaledDeltaTime);
         if (!playing) return;
         elapsed += Time.UnscaledDeltaTime;

@@ -10,8 +10,6 @@ namespace Vorthane.UI;
 /// </summary>
 public class YinXiaoController : SceneComponent
 {
-    private static YinXiaoController? instance;
-
     public PlayerData? data;
 
     /// <summary>The sound table; when none is authored on the object it is read from the sound asset.</summary>
@@ -23,26 +21,27 @@ public class YinXiaoController : SceneComponent
     /// <summary>The effect volume slider (0..1), when the settings panel has one.</summary>
     public Slider? volumeSlider;
 
-    /// <summary>The one live controller (one left behind by a finished host reads as none).</summary>
-    public static YinXiaoController Instance
-    {
-        get => IsCurrent(instance) ? instance! : null!;
-        private set => instance = value;
-    }
+    /// <summary>The one live controller of the running game, or null while there is none.</summary>
+    public static YinXiaoController? Instance => InstanceSlot<YinXiaoController>.OfCurrent?.Value;
 
-    private static bool IsCurrent(YinXiaoController? c) => IsAlive(c) && c!.Owner.Host == GameHost.Current;
+    /// <summary>
+    /// The one way code plays a sound effect (names from <see cref="SoundName"/>): silent where no controller runs, as in a
+    /// scene built for a test.
+    /// </summary>
+    public static void Play(string soundName) => Instance?.PlaySound(soundName);
 
     // Registered on waking rather than on the first frame, so components that sound in their own first frame find it.
     protected override void Awake()
     {
-        if (IsCurrent(instance) && instance != this)
+        var slot = InstanceSlot<YinXiaoController>.Of(Host);
+        if (slot.Value is { } first && first != this)
         {
             // The first controller came with an earlier scene, before this scene's player record existed: hand it over.
-            instance!.Adopt(First.Instance?.Data, volumeSlider);
+            first.Adopt(First.Instance?.Data, volumeSlider);
             SceneObject.Destroy(Owner);
             return;
         }
-        Instance = this;
+        slot.Value = this;
         Host.SceneManager.DontDestroyOnLoad(Owner);
         audioSource ??= GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
         sounds ??= FromSoundTable(DataAssets.YinXiaoSO);
@@ -52,22 +51,16 @@ public class YinXiaoController : SceneComponent
             if (s.clip is null) continue;
             if (!yinxiaoDictionary.TryAdd(s.name, s.clip)) Log.Warn("Sound: " + s.name + " is in the sound table twice");
         }
-        GameSound.Player = PlaySound;
     }
 
     // The player record is only final once start-up has loaded the save, so it is taken on the first frame.
     protected override void Start()
     {
-        if (instance != this) return;
+        if (Instance != this) return;
         data = First.Instance?.Data;
         // The saved volume applies even without a slider, or when the slider already shows it and so raises no change.
         if (audioSource is not null && data is not null) audioSource.Volume = data.YinXiaoNum;
         if (volumeSlider is not null) AttachSlider(volumeSlider);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) GameSound.Player = null;
     }
 
     private void Adopt(PlayerData? record, Slider? slider)

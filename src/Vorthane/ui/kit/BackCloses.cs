@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using Vorthane.Engine;
 
 namespace Vorthane.UI;
@@ -8,24 +9,27 @@ namespace Vorthane.UI;
 /// </summary>
 public sealed class BackCloses : SceneComponent
 {
-    private static readonly List<BackCloses> Open = [];
-
     public Action? Close { get; set; }
 
     protected override void OnEnable()
     {
-        Open.Remove(this);
-        Open.Add(this);
+        var open = Host.Local<OpenPanels>();
+        open.Remove(this);
+        open.Add(this);
     }
 
-    protected override void OnDisable() => Open.Remove(this);
+    protected override void OnDisable() => Host.Local<OpenPanels>().Remove(this);
 
     protected override void Update()
     {
         if (!Host.Input.GetKeyDown(Key.Back)) return;
-        Open.RemoveAll(static p => !IsAlive(p) || p.Host != GameHost.Current);
-        if (Open.Count == 0 || Open[^1] != this) return;
-        GameSound.Play("标签按钮音效");
+        var open = Host.Local<OpenPanels>();
+        open.RemoveAll(static p => !IsAlive(p));
+        if (open.Count == 0 || open[^1] != this) return;
+        YinXiaoController.Play(SoundName.标签按钮音效);
         (Close ?? (() => Owner.SetActive(false)))();
     }
+
+    // The panels open in one game, oldest first.
+    private sealed class OpenPanels : List<BackCloses>;
 }

@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using System.Numerics;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
@@ -84,14 +85,14 @@ public static class Ui
 
     /// <summary>A button with a face of the house style and a label; a press plays the button sound, then runs the action.</summary>
     public static Button Button(SceneObject parent, string name, string label, float x, float y, float width, float height,
-        ButtonStyle style, Action? onClick, string sound = "常规按钮点击")
+        ButtonStyle style, Action? onClick, string sound = SoundName.常规按钮点击)
     {
         var o = Rect(parent, name, x, y, width, height);
         return MakeButton(o, label, style, onClick, sound);
     }
 
     /// <summary>Turns an existing rectangle into a house-style button.</summary>
-    public static Button MakeButton(SceneObject o, string label, ButtonStyle style, Action? onClick, string sound = "常规按钮点击")
+    public static Button MakeButton(SceneObject o, string label, ButtonStyle style, Action? onClick, string sound = SoundName.常规按钮点击)
     {
         var face = Picture(o, CommonPath + StyleSprite(style), raycast: true);
         var b = o.AddComponent<Button>();
@@ -103,7 +104,7 @@ public static class Ui
         }
         b.OnClick.AddListener(() =>
         {
-            if (sound.Length > 0) GameSound.Play(sound);
+            if (sound.Length > 0) YinXiaoController.Play(sound);
             onClick?.Invoke();
         });
         return b;
@@ -111,7 +112,7 @@ public static class Ui
 
     /// <summary>A pressable picture without a label (icons, the close cross, plus buttons).</summary>
     public static Button IconButton(SceneObject parent, string name, string path, float x, float y, float width, float height,
-        Action? onClick, string sound = "常规按钮点击")
+        Action? onClick, string sound = SoundName.常规按钮点击)
     {
         var o = Rect(parent, name, x, y, width, height);
         var img = Picture(o, path, raycast: true);
@@ -120,7 +121,7 @@ public static class Ui
         b.TargetGraphic = img;
         b.OnClick.AddListener(() =>
         {
-            if (sound.Length > 0) GameSound.Play(sound);
+            if (sound.Length > 0) YinXiaoController.Play(sound);
             onClick?.Invoke();
         });
         return b;
@@ -157,7 +158,7 @@ public static class Ui
         var titleText = Label(Fill(ribbon, "Title", 60, 20, 60, 40), title, TitleSize * 0.85f, Palette.Paper);
         titleText.OutlineColor = new Color(0, 0, 0, 0.4f);
 
-        var closeButton = IconButton(card, "Close", CommonPath + "关闭按钮", width - 104, -24, 128, 128, close, "标签按钮音效");
+        var closeButton = IconButton(card, "Close", CommonPath + "关闭按钮", width - 104, -24, 128, 128, close, SoundName.标签按钮音效);
         root.AddComponent<BackCloses>().Close = close;
         var body = Fill(card, "Body", 56, 140, 56, 56);
         return new PanelParts(root, card, titleText, body, closeButton);

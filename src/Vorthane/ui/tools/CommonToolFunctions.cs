@@ -19,10 +19,10 @@ public class CommonToolFunctions : StaticScript<CommonToolFunctions>
     /// <summary>The forging stone of each quality.</summary>
     public static readonly IReadOnlyDictionary<SwordRank, string> forgingStoneNames = new Dictionary<SwordRank, string>
     {
-        [SwordRank.white] = "白色锻造石",
-        [SwordRank.blue] = "蓝色锻造石",
-        [SwordRank.Yellow] = "黄色锻造石",
-        [SwordRank.purple] = "紫色锻造石",
+        [SwordRank.white] = ItemName.白色锻造石,
+        [SwordRank.blue] = ItemName.蓝色锻造石,
+        [SwordRank.Yellow] = ItemName.黄色锻造石,
+        [SwordRank.purple] = ItemName.紫色锻造石,
     };
 
     /// <summary>Shows page <paramref name="index"/> and hides every other page; an index outside the pages hides them all.</summary>

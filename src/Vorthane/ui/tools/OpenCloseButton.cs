@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using Vorthane.Engine;
 
 namespace Vorthane.UI;
@@ -12,26 +13,26 @@ public class OpenCloseButton : SceneComponent
 
     public void OpenPanel()
     {
-        GameSound.Play("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         panle?.SetActive(true);
     }
 
     public void ClosePanel()
     {
-        GameSound.Play("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         panle?.SetActive(false);
     }
 
     public void ClosePlayerXinXIPanel()
     {
-        GameSound.Play("标签按钮音效");
+        YinXiaoController.Play(SoundName.标签按钮音效);
         panle?.SetActive(false);
     }
 
     /// <summary>Closes the sword selection panel and takes the borrowing screens' sort listeners off it.</summary>
     public void ClosePanelXuanZeSwordPanel()
     {
-        GameSound.Play("常规按钮点击");
+        YinXiaoController.Play(SoundName.常规按钮点击);
         if ((xuanZeSwordPanel ?? panle) is { } shared && shared != null) PaiXuListeners.RemoveAll(shared);
         panle?.SetActive(false);
     }

@@ -54,7 +54,7 @@ public class PanelOpenScript : SceneComponent
 
     public void OpenPlayerXinXiPanleMain()
     {
-        GameSound.Play("标签按钮音效");
+        YinXiaoController.Play(SoundName.标签按钮音效);
         // Opened before this component's first frame (it may sit on a hidden object): take what the first frame would.
         data ??= First.Instance?.Data;
         playerEventDataSO ??= DataAssets.PlayerEventDataSO;
@@ -88,7 +88,7 @@ public class PanelOpenScript : SceneComponent
 
     public void ClosePlayerXinXiPanleMain()
     {
-        GameSound.Play("标签按钮音效");
+        YinXiaoController.Play(SoundName.标签按钮音效);
         StopAnimation();
         if (gm == null)
         {
