@@ -14,8 +14,8 @@ public class HubTribulationTests
         var dir = Path.Combine(Path.GetTempPath(), "vorthane-hub-trial-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         var random = new ScriptedRandom();
-        // Every draw, whoever makes it, comes out at the top of its range: each strike is survived.
-        random.Enqueue(Enumerable.Repeat(1000.0, 5000).ToArray());
+        // Level 1 is one strike: the bolt in the middle place, and a roll it survives.
+        random.Enqueue(0, 100);
         var host = new HeadlessHost(dir, CoreTestPaths.AssetsRoot, random: random);
         try
         {
@@ -32,6 +32,7 @@ public class HubTribulationTests
             Assert.Equal("灵元境", host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
             Assert.Equal("(0/3000)", host.TextOf("Canvas/TopBar/Player/ExText"));
             Assert.False(host.FindObject("Canvas/DuJiePanel").ActiveSelf);
+            Assert.Equal([(0, 3), (0, 101)], random.AskedWholes);
         }
         finally
         {

@@ -65,6 +65,8 @@ public class TribulationTests
         rig.Host.AdvanceSeconds(0.4);
         Assert.Equal(1, rig.SoundCount("雷击"));
         Assert.Single(rig.Host.FindObject(Character).Children, c => c.Name == "雷电");
+        // One of three places, then a roll from 0 to 100 inclusive.
+        Assert.Equal([(0, 3), (0, 101)], rig.Random.AskedWholes);
 
         if (!survives)
         {
@@ -242,19 +244,31 @@ public class TribulationTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0f, 0f)]
-    [InlineData(1, 30, -105f, 30f)]
-    [InlineData(2, -20, 195f, -20f)]
-    public void TestBoltAppearsAboveTheCharacterTiltedOnlyAtTheSidePlaces(int place, int tiltRoll, float x, float tilt)
+    [InlineData(0, null, 0f)]
+    [InlineData(1, 0, -105f)]
+    [InlineData(1, 54, -105f)]
+    [InlineData(2, -54, 195f)]
+    [InlineData(2, 0, 195f)]
+    public void TestBoltAppearsAboveTheCharacterTiltedOnlyAtTheSidePlaces(int place, int? tilt, float x)
     {
         using var rig = AtLevel(1, 1000);
         rig.Player.OpenDuJiePanle();
-        rig.Random.Enqueue(place, tiltRoll);
+        rig.Random.Enqueue(place);
+        if (tilt is { } t) rig.Random.Enqueue(t);
         var bolt = rig.Player.GenerateLightning()!;
+
+        // The middle place draws no tilt; the second place tilts 0 to 54 degrees, the third -54 to 0.
+        (int, int)[] asked = place switch
+        {
+            1 => [(0, 3), (0, 55)],
+            2 => [(0, 3), (-54, 1)],
+            _ => [(0, 3)],
+        };
+        Assert.Equal(asked, rig.Random.AskedWholes);
 
         var rt = bolt.GetComponent<RectTransform>()!;
         Assert.Equal(new System.Numerics.Vector2(x, -176f), rt.AnchoredPosition);
-        Assert.Equal(tilt, bolt.Transform.LocalRotation);
+        Assert.Equal(tilt ?? 0, bolt.Transform.LocalRotation);
         Assert.Equal(0f, bolt.GetComponent<Image>()!.Color.A);
         Assert.Same(rig.Host.FindObject(Character), bolt.Parent);
     }
