@@ -10,7 +10,7 @@ public class StartupTests
     public void TestStartupSingletonsWakeInOrderAndSlotZeroReplacesTheFreshRecord()
     {
         using var game = new TestGame();
-        game.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 5, Player_ExNow = 77 }));
+        game.SaveRecord(p => (p.Player_Level, p.Player_ExNow) = (5, 77));
         DataProbe? probe = null;
         game.LoadStartup(before: _ => probe = new SceneObject("probe").AddComponent<DataProbe>());
 
@@ -33,7 +33,7 @@ public class StartupTests
     public void TestHubCoreObjectsShareTheOneLiveRecordFromTheirFirstFrame()
     {
         using var game = new TestGame();
-        game.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 3 }));
+        game.SaveRecord(p => p.Player_Level = 3);
         game.Host.SceneManager.Register("Hub", _ => HubCore.Build());
         game.Host.SceneManager.LoadSceneNow("Hub");
         game.Host.Frame();
@@ -141,7 +141,7 @@ public class StartupTests
     public void TestPlayerIsToldOnceOnTheFirstFrameThatTheSaveWasRestoredFromItsBackup()
     {
         using var game = new TestGame();
-        game.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", Clock.Now) { Player_Level = 4 }));
+        game.SaveRecord(p => p.Player_Level = 4);
         game.Store.Write(0, "{\"Player_Level\": ");
         Prompt? prompt = null;
         game.LoadStartup(after: _ => prompt = new SceneObject("Prompt").AddComponent<Prompt>());

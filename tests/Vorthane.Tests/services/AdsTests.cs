@@ -30,7 +30,7 @@ public class AdsTests
     public void TestCoolDownAfterARewardedView(double after, string? refusal)
     {
         using var game = AdScene();
-        game.WaitForAdvert(40);
+        game.WaitForAdvert();
         var granted = 0;
 
         // No cool-down before the first reward.
@@ -64,7 +64,7 @@ public class AdsTests
     public void TestCloseBeforeTheRewardGrantsNothingAndStartsNoCoolDown()
     {
         using var game = AdScene();
-        game.WaitForAdvert(40);
+        game.WaitForAdvert();
         var given = new List<string>();
 
         Ads.PlayAd(() => given.Add("early"));
@@ -77,7 +77,7 @@ public class AdsTests
         Assert.Equal(0, Ads.PendingCallbacks);
 
         // The next advert plays at once, and only its own action is granted.
-        game.WaitForAdvert(40);
+        game.WaitForAdvert();
         Ads.PlayAd(() => given.Add("watched"));
         Assert.True(game.AdOverlay().IsPlaying);
         game.WatchAdvert(VideoSeconds);
@@ -90,7 +90,7 @@ public class AdsTests
     public void TestSecondPlayAdWhileTheFirstIsShowingReplacesItsAction()
     {
         using var game = AdScene();
-        game.WaitForAdvert(40);
+        game.WaitForAdvert();
         var given = new List<string>();
 
         Ads.PlayAd(() => given.Add("first"));
@@ -139,7 +139,7 @@ public class AdsTests
         var eventThreads = new List<int>();
         AdSdk.Current.AutoRewardedVideo.RewardReached += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
         AdSdk.Current.AutoRewardedVideo.VideoClosed += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
-        game.WaitForAdvert(40);
+        game.WaitForAdvert();
         var rewardThread = -1;
 
         Ads.PlayAd(() => rewardThread = Environment.CurrentManagedThreadId);
