@@ -21,11 +21,11 @@ public class HostStateTests
     [Fact]
     public void TestLocalStateBelongsToOneHost()
     {
-        using var first = new EngineFixture();
+        using var first = new TestGame();
         first.Host.Local<Counter>().Value = 7;
         Assert.Same(first.Host.Local<Counter>(), first.Host.Local<Counter>());
 
-        using var second = new EngineFixture();
+        using var second = new TestGame();
         Assert.Equal(0, second.Host.Local<Counter>().Value);
         Assert.Equal(7, first.Host.Local<Counter>().Value);
     }
@@ -33,12 +33,12 @@ public class HostStateTests
     [Fact]
     public void TestInstanceSlotForgetsADestroyedComponentAndAnotherHostsOne()
     {
-        using var fx = new EngineFixture();
+        using var fx = new TestGame();
         var probe = new SceneObject("p").AddComponent<Probe>();
         InstanceSlot<Probe>.Of(fx.Host).Value = probe;
         Assert.Same(probe, InstanceSlot<Probe>.OfCurrent!.Value);
 
-        using (new EngineFixture())
+        using (new TestGame())
         {
             Assert.Null(InstanceSlot<Probe>.OfCurrent!.Value);
         }
@@ -52,7 +52,7 @@ public class HostStateTests
     [Fact]
     public async Task TestPostedActionsRunOnTheFrameLoopBeforeTheFrameInPostingOrder()
     {
-        using var fx = new EngineFixture();
+        using var fx = new TestGame();
         Probe? probe = null;
         fx.Load("S", _ => probe = new SceneObject("p").AddComponent<Probe>());
         var ranOn = new List<int>();
@@ -90,7 +90,7 @@ public class HostStateTests
     [Fact]
     public void TestAnActionPostedWhilePostedActionsRunWaitsForTheNextFrame()
     {
-        using var fx = new EngineFixture();
+        using var fx = new TestGame();
         var runs = new List<int>();
         var frame = 0;
         void Again()

@@ -7,7 +7,7 @@ public class LifecycleTests
     [Fact]
     public void TestAllAwakesRunInExecutionOrderBeforeAnyStart()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var journal = new List<string>();
         f.Load("S", _ =>
         {
@@ -31,7 +31,7 @@ public class LifecycleTests
     [Fact]
     public void TestDestroyTakesEffectAtFrameEndAndObjectThenComparesAsGone()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var journal = new List<string>();
         SceneObject? victim = null;
         Probe? probe = null;
@@ -58,7 +58,7 @@ public class LifecycleTests
     [Fact]
     public void TestInactiveObjectWakesOnlyWhenActivatedAndStartsOnce()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var journal = new List<string>();
         SceneObject? panel = null;
         f.Load("S", _ =>
@@ -83,7 +83,7 @@ public class LifecycleTests
     [Fact]
     public void TestQuitNotifiesEveryComponentOnceInExecutionOrder()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var heard = new List<string>();
         f.Load("S", _ =>
         {

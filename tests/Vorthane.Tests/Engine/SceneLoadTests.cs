@@ -7,7 +7,7 @@ public class SceneLoadTests
     [Fact]
     public void TestSingleLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("A", _ => new SceneObject("a-root"));
         f.Host.SceneManager.Register("B", _ => new SceneObject("b-root"));
 
@@ -35,7 +35,7 @@ public class SceneLoadTests
     [Fact]
     public void TestAdditiveLoadKeepsTheFirstSceneAndUnloadRemovesOnlyTheSecond()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("Hub", _ => new SceneObject("hub-root"));
         f.Host.SceneManager.Register("Battle", _ => new SceneObject("battle-root"));
 
@@ -57,7 +57,7 @@ public class SceneLoadTests
     [Fact]
     public void TestObjectsKeptAcrossLoadsSurviveASingleLoad()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         SceneObject? keeper = null;
         f.Load("A", _ =>
         {

@@ -7,9 +7,9 @@ public class SequenceTests
 {
     private sealed class Runner : SceneComponent;
 
-    private static (EngineFixture F, Runner R) Setup()
+    private static (TestGame F, Runner R) Setup()
     {
-        var f = new EngineFixture();
+        var f = new TestGame();
         Runner? r = null;
         f.Load("S", _ => r = new SceneObject("runner").AddComponent<Runner>());
         f.Host.Frame();

@@ -8,7 +8,7 @@ public class WorldPickingTests
     [Fact]
     public void TestTopmostColliderWinsAndCameraCullsOtherLayers()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

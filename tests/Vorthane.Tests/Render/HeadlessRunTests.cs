@@ -6,7 +6,7 @@ public class HeadlessRunTests
     [Fact]
     public void TestHeadlessRunStepsTheFramesQuitsCleanlyAndWritesTheLog()
     {
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var result = DesktopProgram.Run("--headless", "--frames", "30", "--data-dir", temp.Path);
         Assert.True(result.ExitCode == 0, result.Output);
         var log = File.ReadAllText(Path.Combine(temp.Path, "vorthane.log"));
@@ -22,7 +22,7 @@ public class HeadlessRunTests
     [InlineData("--headless", "--scene", "NoSuchScene")]
     public void TestUnknownOrMalformedFlagsPrintUsageAndExitWithTwo(params string[] args)
     {
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var result = DesktopProgram.Run([.. args, "--data-dir", temp.Path]);
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Usage:", result.Output);

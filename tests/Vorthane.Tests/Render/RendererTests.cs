@@ -48,7 +48,7 @@ public class RendererTests
     public void TestPicturesKeepTheirPremultipliedEdgesMirrorWhenAskedAndMissingOnesShowTheChecker()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var file = Path.Combine(temp.Path, "halves.png");
         // Left pixel opaque red, right pixel half-transparent green.
         TestPng.Write(file, 2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
@@ -80,7 +80,7 @@ public class RendererTests
     public void TestPicturesNotDrawnForHalfAMinuteGiveBackTheirTexturesAndLoadAgainWhenDrawn()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var kept = Picture(temp.Path, "kept", [0, 0, 255, 255]);
         var idle = Picture(temp.Path, "idle", [255, 0, 0, 255]);
         var held = new List<int>();

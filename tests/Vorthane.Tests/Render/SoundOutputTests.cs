@@ -12,7 +12,7 @@ public class SoundOutputTests
     public void TestHubMusicReachesTheSoundOutput()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var wave = Path.Combine(temp.Path, "out.wav");
         var conf = Path.Combine(temp.Path, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wave}\n");

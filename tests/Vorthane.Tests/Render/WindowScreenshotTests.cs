@@ -12,7 +12,7 @@ public class WindowScreenshotTests
     public void TestGalleryWindowDrawsTheWholeCanvasWithItsTexts()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var shot = Path.Combine(temp.Path, "shot.png");
         var result = DesktopProgram.Run("--window", "540x1152", "--frames", Frames.ToString(), "--screenshot", shot,
             "--data-dir", temp.Path, "--scene", "Gallery");
@@ -50,7 +50,7 @@ public class WindowScreenshotTests
     public void TestWideWindowShowsTheCanvasCentredBetweenInkBars()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var shot = Path.Combine(temp.Path, "wide.png");
         var result = DesktopProgram.Run("--window", "900x960", "--frames", "20", "--screenshot", shot, "--data-dir", temp.Path, "--scene", "Gallery");
         Assert.True(result.ExitCode == 0, result.Output);

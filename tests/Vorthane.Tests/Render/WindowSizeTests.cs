@@ -17,7 +17,7 @@ public class WindowSizeTests
     [Fact]
     public void TestRememberedSizeComesBackAndABadFileIsIgnored()
     {
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var memory = new WindowMemory(temp.Path);
         Assert.Null(memory.Read());
         memory.Write(610, 1300);

@@ -6,7 +6,7 @@ namespace Vorthane.Tests.Core;
 /// <summary>
 /// A headless host on a throw-away data directory with the shipped assets, and a hub-like scene holding the start-up
 /// singletons. They are created in the opposite order to the one they must wake in, so only the execution order can
-/// put them right.
+/// put them right. Only the save tests still use it; the others run on <see cref="TestGame"/>, which they will join.
 /// </summary>
 internal sealed class HubRig : IDisposable
 {

@@ -23,16 +23,16 @@ public class SingletonTests
     [Fact]
     public void TestSecondStaticScriptKeepsWorkingButDoesNotTakeInstance()
     {
-        using var rig = new HubRig();
+        using var game = new TestGame();
         Lone? first = null;
         Lone? second = null;
-        rig.Host.SceneManager.Register("S", _ =>
+        game.Host.SceneManager.Register("S", _ =>
         {
             first = new SceneObject("a").AddComponent<Lone>();
             second = new SceneObject("b").AddComponent<Lone>();
         });
-        rig.Host.SceneManager.LoadSceneNow("S");
-        rig.Host.Frame();
+        game.Host.SceneManager.LoadSceneNow("S");
+        game.Host.Frame();
 
         Assert.Same(first, Lone.Instance);
         Assert.Equal(1, second!.Awakes);
@@ -40,7 +40,7 @@ public class SingletonTests
 
         // Once the instance is gone, the next one to wake takes over; the one already awake does not.
         SceneObject.Destroy(first!.Owner);
-        rig.Host.Frame();
+        game.Host.Frame();
         Assert.Null(Lone.Instance);
         var third = new SceneObject("c").AddComponent<Lone>();
         Assert.Same(third, Lone.Instance);
@@ -49,11 +49,11 @@ public class SingletonTests
     [Fact]
     public void TestStaticScriptLeftOverFromAnotherHostDoesNotHoldInstance()
     {
-        using var old = new HubRig();
+        using var old = new TestGame();
         var stale = new SceneObject("old").AddComponent<Lone>();
         Assert.Same(stale, Lone.Instance);
 
-        using var rig = new HubRig();
+        using var game = new TestGame();
         Assert.Null(Lone.Instance);
         var fresh = new SceneObject("new").AddComponent<Lone>();
         Assert.Same(fresh, Lone.Instance);
@@ -62,36 +62,36 @@ public class SingletonTests
     [Fact]
     public void TestSecondGlobalControllerStaysOutOfInstanceButAlsoSaves()
     {
-        using var rig = new HubRig();
+        using var game = new TestGame();
         GlobalController? second = null;
-        rig.LoadHub(after: _ => second = new SceneObject("GlobalController (2)").AddComponent<GlobalController>());
+        game.LoadStartup(after: _ => second = new SceneObject("GlobalController (2)").AddComponent<GlobalController>());
         Assert.NotSame(second, GlobalController.Instance);
 
-        rig.Host.Frame();
+        game.Host.Frame();
         First.Required.Data.Player_ExNow = 4321;
         second!.SaveCunDang();
-        Assert.Contains("\"Player_ExNow\": 4321,", rig.ReadSlot(0), StringComparison.Ordinal);
+        Assert.Contains("\"Player_ExNow\": 4321,", game.Store.Read(0), StringComparison.Ordinal);
     }
 
     [Fact]
     public void TestSecondDataManagerDestroysItselfAndTheFirstKeepsTheAccount()
     {
-        using var rig = new HubRig();
+        using var game = new TestGame();
         var built = new List<DataManager>();
-        rig.Host.SceneManager.Register("Login", _ => built.Add(new SceneObject("DataManager").AddComponent<DataManager>()));
-        rig.Host.SceneManager.Register("Other", _ => new SceneObject("x"));
-        rig.Host.SceneManager.LoadSceneNow("Login");
+        game.Host.SceneManager.Register("Login", _ => built.Add(new SceneObject("DataManager").AddComponent<DataManager>()));
+        game.Host.SceneManager.Register("Other", _ => new SceneObject("x"));
+        game.Host.SceneManager.LoadSceneNow("Login");
         DataManager.Instance!.id = "union-1";
 
-        rig.Host.SceneManager.LoadSceneNow("Other");
-        rig.Host.SceneManager.LoadSceneNow("Login");
-        rig.Host.Frame();
+        game.Host.SceneManager.LoadSceneNow("Other");
+        game.Host.SceneManager.LoadSceneNow("Login");
+        game.Host.Frame();
 
         Assert.Equal(2, built.Count);
         Assert.Same(built[0], DataManager.Instance);
         Assert.Equal("union-1", DataManager.Instance.id);
         Assert.True(built[0].Owner != null);
         Assert.True(built[1].Owner == null);
-        Assert.Null(rig.Host.SceneManager.GetScene("Login")!.Find("DataManager"));
+        Assert.Null(game.Host.SceneManager.GetScene("Login")!.Find("DataManager"));
     }
 }

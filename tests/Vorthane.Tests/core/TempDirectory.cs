@@ -1,6 +1,6 @@
 namespace Vorthane.Tests.Core;
 
-/// <summary>A scratch directory that is removed again when the test ends.</summary>
+/// <summary>A scratch directory that is removed again when the test ends. Only the save tests still use it; the others use <see cref="TempFolder"/>.</summary>
 public sealed class TempDirectory : IDisposable
 {
     public TempDirectory()

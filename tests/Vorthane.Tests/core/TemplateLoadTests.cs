@@ -8,7 +8,7 @@ public class TemplateLoadTests
     [Fact]
     public void TestManagersLoadEveryTemplateOfTheirLabelInFileOrder()
     {
-        using var rig = new HubRig();
+        using var game = new TestGame();
         var swords = new SceneObject("swords").AddComponent<SwordManager>();
         var spirits = new SceneObject("spirits").AddComponent<JianLingDataManager>();
 
@@ -24,11 +24,10 @@ public class TemplateLoadTests
     [Fact]
     public void TestFailedLoadLeavesTheListUnset()
     {
-        using var empty = new TempDirectory();
-        Directory.CreateDirectory(Path.Combine(empty.Path, "data"));
-        File.WriteAllText(Path.Combine(empty.Path, "data", "JianLingData.json"), "[{\"Name\": ");
-        Log.ToConsole = false;
-        _ = new HeadlessHost(Path.Combine(empty.Path, "user"), empty.Path);
+        using var assets = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(assets.Path, "data"));
+        File.WriteAllText(Path.Combine(assets.Path, "data", "JianLingData.json"), "[{\"Name\": ");
+        using var game = new TestGame(assetsRoot: assets.Path);
 
         Assert.Null(new SceneObject("swords").AddComponent<SwordManager>().allSwordDataList);
         Assert.Null(new SceneObject("spirits").AddComponent<JianLingDataManager>().allJianLingData);
@@ -55,7 +54,7 @@ public class TemplateLoadTests
     [Fact]
     public void TestFlatSwordRecordBecomesATemplateWithoutPicture()
     {
-        using var rig = new HubRig();
+        using var game = new TestGame();
         var have = new SceneObject("have").AddComponent<HaveSword>();
         var record = new SerializableSwordData
         {

@@ -2,16 +2,17 @@ using Vorthane.Core;
 using Vorthane.Economy;
 using Vorthane.Progression;
 
-namespace Vorthane.Tests.Inventory;
+namespace Vorthane.Tests.Economy;
 
 public class ItemControllerTests
 {
     [Fact]
     public void TestGoldStaysInStepWithThePlayerRecordAndRefreshesItsDisplay()
     {
-        using var rig = new HubItemRig((data, items) =>
+        using var game = new TestGame();
+        game.LoadHub(data =>
         {
-            items.First(i => i.itemName == "黄金").itemNum = 200;
+            game.Items.itemdatas.First(i => i.itemName == "黄金").itemNum = 200;
             data.Player_HuangJin = 200;
         });
         var goldEvents = 0;
@@ -22,16 +23,16 @@ public class ItemControllerTests
         PlayerController.UpdateMoneyText += Silver;
         try
         {
-            rig.Items.ItemAddMain("黄金", 5, "道具");
-            Assert.Equal((205, 205.0, 1), (rig.Items.SeekitemMain("黄金"), rig.Data.Player_HuangJin, goldEvents));
-            rig.Items.UseItemMain("黄金", 150);
-            Assert.Equal((55, 55.0, 2), (rig.Items.SeekitemMain("黄金"), rig.Data.Player_HuangJin, goldEvents));
+            game.Items.ItemAddMain("黄金", 5, "道具");
+            Assert.Equal((205, 205.0, 1), (game.Items.SeekitemMain("黄金"), game.Data.Player_HuangJin, goldEvents));
+            game.Items.UseItemMain("黄金", 150);
+            Assert.Equal((55, 55.0, 2), (game.Items.SeekitemMain("黄金"), game.Data.Player_HuangJin, goldEvents));
 
-            var silver = rig.Items.SeekitemMain("银两");
-            rig.Items.ItemAddMain("银两", 300, "道具");
-            rig.Items.UseItemMain("银两", 100);
-            Assert.Equal((silver + 200, 2, 2), (rig.Items.SeekitemMain("银两"), silverEvents, goldEvents));
-            Assert.Equal(55.0, rig.Data.Player_HuangJin);
+            var silver = game.Items.SeekitemMain("银两");
+            game.Items.ItemAddMain("银两", 300, "道具");
+            game.Items.UseItemMain("银两", 100);
+            Assert.Equal((silver + 200, 2, 2), (game.Items.SeekitemMain("银两"), silverEvents, goldEvents));
+            Assert.Equal(55.0, game.Data.Player_HuangJin);
         }
         finally
         {
@@ -43,15 +44,16 @@ public class ItemControllerTests
     [Fact]
     public void TestAnUnknownNameIsAppendedWithExactlyItsCount()
     {
-        using var rig = new HubItemRig();
-        var before = rig.Items.itemdatas.Count;
-        rig.Items.ItemAddMain("青铜钥匙", 7, "道具");
+        using var game = new TestGame();
+        game.LoadHub();
+        var before = game.Items.itemdatas.Count;
+        game.Items.ItemAddMain("青铜钥匙", 7, "道具");
 
-        var entry = rig.Items.itemdatas[^1];
-        Assert.Equal(before + 1, rig.Items.itemdatas.Count);
+        var entry = game.Items.itemdatas[^1];
+        Assert.Equal(before + 1, game.Items.itemdatas.Count);
         Assert.Equal(("青铜钥匙", 7, ItemType.道具, false, 0), (entry.itemName, entry.itemNum, entry.LeiXing, entry.itemYesNo, entry.itemValue));
-        Assert.Equal("", rig.Items.SeekItemImage("无此物"));
-        Assert.Equal((0, 0), (rig.Items.SeekitemMain("无此物"), rig.Items.SeekitemValueMain("无此物")));
+        Assert.Equal("", game.Items.SeekItemImage("无此物"));
+        Assert.Equal((0, 0), (game.Items.SeekitemMain("无此物"), game.Items.SeekitemValueMain("无此物")));
     }
 
     public enum Spend { Item, Fragment }
@@ -65,63 +67,68 @@ public class ItemControllerTests
     [InlineData(Spend.Fragment, "单体冻结剑灵", 1, true, 3)]
     public void TestSpendingKeepsItemsButRemovesSpentFragments(Spend how, string name, int consume, bool listed, int left)
     {
-        using var rig = new HubItemRig();
-        rig.Items.ItemAddMain("单体冻结剑灵", 4, "剑灵");
-        var count = rig.Items.itemdatas.Count;
+        using var game = new TestGame();
+        game.LoadHub();
+        game.Items.ItemAddMain("单体冻结剑灵", 4, "剑灵");
+        var count = game.Items.itemdatas.Count;
 
-        if (how == Spend.Item) rig.Items.UseItemMain(name, consume);
-        else rig.Items.JianLingUseItemMain(name, consume);
+        if (how == Spend.Item) game.Items.UseItemMain(name, consume);
+        else game.Items.JianLingUseItemMain(name, consume);
 
-        Assert.Equal(listed, rig.Items.Find(name) is not null);
-        Assert.Equal(listed ? count : count - 1, rig.Items.itemdatas.Count);
-        Assert.Equal(left, rig.Items.SeekitemMain(name));
+        Assert.Equal(listed, game.Items.Find(name) is not null);
+        Assert.Equal(listed ? count : count - 1, game.Items.itemdatas.Count);
+        Assert.Equal(left, game.Items.SeekitemMain(name));
     }
 
     [Fact]
     public void TestSpendingAnAbsentNameChangesNothing()
     {
-        using var rig = new HubItemRig();
-        var snapshot = rig.Items.itemdatas.Select(i => (i.itemName, i.itemNum)).ToList();
-        rig.Items.UseItemMain("无此物", 3);
-        rig.Items.JianLingUseItemMain("无此物", 3);
-        Assert.Equal(snapshot, rig.Items.itemdatas.Select(i => (i.itemName, i.itemNum)));
+        using var game = new TestGame();
+        game.LoadHub();
+        var snapshot = game.Items.itemdatas.Select(i => (i.itemName, i.itemNum)).ToList();
+        game.Items.UseItemMain("无此物", 3);
+        game.Items.JianLingUseItemMain("无此物", 3);
+        Assert.Equal(snapshot, game.Items.itemdatas.Select(i => (i.itemName, i.itemNum)));
     }
 
     [Fact]
     public void TestCountsStopAtTheLimitsOfTheSaveInsteadOfWrapping()
     {
-        using var rig = new HubItemRig();
-        rig.Items.ItemAddMain("银两", int.MaxValue, "道具");
-        rig.Items.ItemAddMain("银两", 10, "道具");
-        Assert.Equal(int.MaxValue, rig.Items.SeekitemMain("银两"));
+        using var game = new TestGame();
+        game.LoadHub();
+        game.Items.ItemAddMain("银两", int.MaxValue, "道具");
+        game.Items.ItemAddMain("银两", 10, "道具");
+        Assert.Equal(int.MaxValue, game.Items.SeekitemMain("银两"));
     }
 
     [Fact]
     public void TestFragmentsOfAnOwnedSpiritTakeItsPictureAndGrade()
     {
-        using var rig = new HubItemRig();
+        using var game = new TestGame();
+        game.LoadHub();
         GlobalController.Required.haveJianLingDatas.haveJianLingDatads.Add(new HaveJianLingDatad
         {
             Name = "单体冻结剑灵", JianLingSuiPianImage = "GameUI/JianLingSuiPian/单体冻结剑灵碎片", gaojiputong = GaoJiPuTong.高级,
         });
 
-        rig.Items.ItemAddMain("单体冻结剑灵", 3, "剑灵");
-        var entry = rig.Entry("单体冻结剑灵");
+        game.Items.ItemAddMain("单体冻结剑灵", 3, "剑灵");
+        var entry = game.Entry("单体冻结剑灵");
         Assert.Equal(("GameUI/JianLingSuiPian/单体冻结剑灵碎片", "GameUI/CangKuUI/紫色道具背景框", ItemType.剑灵, GaoJiPuTong.高级, "剑灵碎片，用于剑灵升阶a"),
             (entry.itemIcon, entry.itemBackgroundImage, entry.LeiXing, entry.gaoJiPuTong, entry.itemMiaoShu));
 
-        rig.Items.ItemAddMain("单体冻结剑灵", 2, "剑灵");
+        game.Items.ItemAddMain("单体冻结剑灵", 2, "剑灵");
         Assert.Equal((5, "剑灵碎片，用于剑灵升阶"), (entry.itemNum, entry.itemMiaoShu));
     }
 
     [Fact]
     public void TestFragmentsOfASpiritNotOwnedTakeTheTemplatesPictureAndGrade()
     {
-        using var rig = new HubItemRig();
+        using var game = new TestGame();
+        game.LoadHub();
         Assert.DoesNotContain(GlobalController.Required.haveJianLingDatas.haveJianLingDatads, s => s.Name == "群体攻击剑灵");
 
-        rig.Items.ItemAddMain("群体攻击剑灵", 2, "剑灵");
-        var entry = rig.Entry("群体攻击剑灵");
+        game.Items.ItemAddMain("群体攻击剑灵", 2, "剑灵");
+        var entry = game.Entry("群体攻击剑灵");
         Assert.Equal(("GameUI/JianLingSuiPian/群体攻击剑灵碎片", GaoJiPuTong.高级, ItemType.剑灵),
             (entry.itemIcon, entry.gaoJiPuTong, entry.LeiXing));
     }

@@ -3,104 +3,110 @@ using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.Progression;
 
-namespace Vorthane.Tests.Inventory;
+namespace Vorthane.Tests.Economy;
 
 public class WarehousePanelTests
 {
     [Fact]
     public void TestWarehouseShowsEveryEntryWithItsIconFrameAndCount()
     {
-        using var rig = new HubItemRig();
-        Assert.False(rig.Host.FindObject(HubItemRig.Panel).ActiveSelf);
-        rig.OpenWarehouse();
+        using var game = new TestGame();
+        game.LoadHub();
+        Assert.False(game.Host.FindObject(WarehouseSteps.Panel).ActiveSelf);
+        game.OpenWarehouse();
 
-        Assert.True(rig.Host.FindObject(HubItemRig.Panel).ActiveInHierarchy);
-        var items = rig.Items.itemdatas;
-        Assert.Equal(items.Count, rig.Items.objects.Count);
+        Assert.True(game.Host.FindObject(WarehouseSteps.Panel).ActiveInHierarchy);
+        var items = game.Items.itemdatas;
+        Assert.Equal(items.Count, game.Items.objects.Count);
         for (var i = 0; i < items.Count; i++)
         {
-            var cell = rig.Items.objects[i];
+            var cell = game.Items.objects[i];
             Assert.Equal(items[i].itemIcon, cell.Find("道具图标")!.GetComponent<Image>()!.Sprite!.Path);
             Assert.Equal(items[i].itemBackgroundImage, cell.Find("背景图")!.GetComponent<Image>()!.Sprite!.Path);
             Assert.False(cell.Find("道具图标")!.GetComponent<Image>()!.Sprite!.IsPlaceholder, items[i].itemIcon + " has no picture");
         }
-        string Count(string name) => rig.Items.objects[items.IndexOf(rig.Entry(name))].Find("数量")!.GetComponent<Text>()!.Content;
+        string Count(string name) => game.Items.objects[items.IndexOf(game.Entry(name))].Find("数量")!.GetComponent<Text>()!.Content;
         Assert.Equal("2.0万", Count("银两"));
         Assert.Equal("150", Count("白色锻造石"));
         Assert.Equal("0", Count("洗练石"));
 
         // The first entry is selected on opening.
-        Assert.True(rig.Items.objects[0].Find("选中背景图")!.ActiveSelf);
-        Assert.Equal("银两", rig.Text("Name"));
-        Assert.False(rig.Enabled("Use"));
+        Assert.True(game.Items.objects[0].Find("选中背景图")!.ActiveSelf);
+        Assert.Equal("银两", game.Text("Name"));
+        Assert.False(game.Enabled("Use"));
     }
 
     [Fact]
     public void TestLargeCountsUseThousandsSeparators()
     {
-        using var rig = new HubItemRig((_, items) => items.First(i => i.itemName == "白色锻造石").itemNum = 12345);
-        rig.OpenWarehouse();
-        Assert.Equal("12,345", rig.Items.objects[rig.Items.itemdatas.IndexOf(rig.Entry("白色锻造石"))].Find("数量")!.GetComponent<Text>()!.Content);
+        using var game = new TestGame();
+        game.LoadHub(_ => game.Items.itemdatas.First(i => i.itemName == "白色锻造石").itemNum = 12345);
+        game.OpenWarehouse();
+        Assert.Equal("12,345", game.Items.objects[game.Items.itemdatas.IndexOf(game.Entry("白色锻造石"))].Find("数量")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]
     public void TestClickingACellSelectsItAndReleasesThePreviousOne()
     {
-        using var rig = new HubItemRig();
-        rig.OpenWarehouse();
-        rig.Select("体力药水");
-        var potion = rig.Items.itemdatas.IndexOf(rig.Entry("体力药水"));
+        using var game = new TestGame();
+        game.LoadHub();
+        game.OpenWarehouse();
+        game.Select("体力药水");
+        var potion = game.Items.itemdatas.IndexOf(game.Entry("体力药水"));
 
-        Assert.Equal(potion, rig.Items.shangyigebuttonNum);
-        Assert.Equal(("体力药水", "拥有：2", "2"), (rig.Text("Name"), rig.Text("Count"), rig.Text("NumUse")));
-        Assert.False(rig.Items.objects[0].Find("选中背景图")!.ActiveSelf);
-        Assert.True(rig.Items.itemButtons[0].Interactable);
-        Assert.False(rig.Items.itemButtons[potion].Interactable);
-        Assert.True(rig.Enabled("Use"));
+        Assert.Equal(potion, game.Items.shangyigebuttonNum);
+        Assert.Equal(("体力药水", "拥有：2", "2"), (game.Text("Name"), game.Text("Count"), game.Text("NumUse")));
+        Assert.False(game.Items.objects[0].Find("选中背景图")!.ActiveSelf);
+        Assert.True(game.Items.itemButtons[0].Interactable);
+        Assert.False(game.Items.itemButtons[potion].Interactable);
+        Assert.True(game.Enabled("Use"));
     }
 
     [Fact]
     public void TestSelectingAnIndexThatIsGoneDoesNothing()
     {
-        using var rig = new HubItemRig();
-        rig.OpenWarehouse();
-        rig.Select("经验书");
-        var selected = rig.Items.shangyigebuttonNum;
+        using var game = new TestGame();
+        game.LoadHub();
+        game.OpenWarehouse();
+        game.Select("经验书");
+        var selected = game.Items.shangyigebuttonNum;
 
-        rig.Items.SelectItemMain(rig.Items.itemdatas.Count);
-        rig.Items.SelectItemMain(-1);
-        Assert.Equal(selected, rig.Items.shangyigebuttonNum);
-        Assert.Equal("经验书", rig.Text("Name"));
+        game.Items.SelectItemMain(game.Items.itemdatas.Count);
+        game.Items.SelectItemMain(-1);
+        Assert.Equal(selected, game.Items.shangyigebuttonNum);
+        Assert.Equal("经验书", game.Text("Name"));
     }
 
     [Fact]
     public void TestAnEmptyWarehouseOpensWithNothingToUse()
     {
-        using var rig = new HubItemRig((_, items) => items.Clear());
-        rig.OpenWarehouse();
-        Assert.Empty(rig.Items.objects);
-        Assert.Equal(("", "0"), (rig.Text("Name"), rig.Text("NumUse")));
-        Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(rig.Enabled(b)));
-        rig.Items.ItemUseButton();
-        rig.Items.ItemNumUp();
-        Assert.Empty(rig.Items.itemdatas);
+        using var game = new TestGame();
+        game.LoadHub(_ => game.Items.itemdatas.Clear());
+        game.OpenWarehouse();
+        Assert.Empty(game.Items.objects);
+        Assert.Equal(("", "0"), (game.Text("Name"), game.Text("NumUse")));
+        Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(game.Enabled(b)));
+        game.Items.ItemUseButton();
+        game.Items.ItemNumUp();
+        Assert.Empty(game.Items.itemdatas);
     }
 
     [Fact]
     public void TestSelectionFallsBackToTheFirstEntryWhenFragmentsLeftTheList()
     {
-        using var rig = new HubItemRig();
-        rig.Items.ItemAddMain("单体冻结剑灵", 2, "剑灵");
-        rig.OpenWarehouse();
-        rig.Select("单体冻结剑灵");
-        rig.Host.Click(HubItemRig.Panel + "/Card/Close");
+        using var game = new TestGame();
+        game.LoadHub();
+        game.Items.ItemAddMain("单体冻结剑灵", 2, "剑灵");
+        game.OpenWarehouse();
+        game.Select("单体冻结剑灵");
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Close");
 
-        rig.Items.JianLingUseItemMain("单体冻结剑灵", 2);
-        rig.OpenWarehouse();
+        game.Items.JianLingUseItemMain("单体冻结剑灵", 2);
+        game.OpenWarehouse();
 
-        Assert.Equal(0, rig.Items.shangyigebuttonNum);
-        Assert.Equal("银两", rig.Text("Name"));
-        Assert.Equal(rig.Items.itemdatas.Count, rig.Items.objects.Count(o => o.ActiveSelf && !o.IsDestroyed));
+        Assert.Equal(0, game.Items.shangyigebuttonNum);
+        Assert.Equal("银两", game.Text("Name"));
+        Assert.Equal(game.Items.itemdatas.Count, game.Items.objects.Count(o => o.ActiveSelf && !o.IsDestroyed));
     }
 
     [Theory]
@@ -110,24 +116,25 @@ public class WarehousePanelTests
     [InlineData(4, 30, 0, 100, 3)]
     public void TestBooksNeverFillTheBarBeyondItsTop(int books, int value, int exNow, int exMax, int usable)
     {
-        using var rig = new HubItemRig((data, items) =>
+        using var game = new TestGame();
+        game.LoadHub(data =>
         {
-            var book = items.First(i => i.itemName == "经验书");
+            var book = game.Items.itemdatas.First(i => i.itemName == "经验书");
             (book.itemNum, book.itemValue) = (books, value);
         });
-        (rig.Data.Player_ExNow, rig.Data.Player_ExMax) = (exNow, exMax);
-        rig.OpenWarehouse();
-        rig.Select("经验书");
-        Assert.Equal(usable.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Text("NumUse"));
+        (game.Data.Player_ExNow, game.Data.Player_ExMax) = (exNow, exMax);
+        game.OpenWarehouse();
+        game.Select("经验书");
+        Assert.Equal(usable.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("NumUse"));
 
-        rig.Host.Click(HubItemRig.Panel + "/Card/Body/Up");
-        rig.Host.Click(HubItemRig.Panel + "/Card/Body/Max");
-        Assert.Equal(usable, rig.Items.itemNumUse);
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Up");
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Max");
+        Assert.Equal(usable, game.Items.itemNumUse);
 
-        rig.Host.Click(HubItemRig.Panel + "/Card/Body/Use");
-        Assert.Equal(exNow + usable * value, rig.Data.Player_ExNow);
-        Assert.True(rig.Data.Player_ExNow <= exMax);
-        Assert.Equal(books - usable, rig.Items.SeekitemMain("经验书"));
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Use");
+        Assert.Equal(exNow + usable * value, game.Data.Player_ExNow);
+        Assert.True(game.Data.Player_ExNow <= exMax);
+        Assert.Equal(books - usable, game.Items.SeekitemMain("经验书"));
     }
 
     [Theory]
@@ -135,47 +142,50 @@ public class WarehousePanelTests
     [InlineData(450, 300)]
     public void TestBooksOnAFullBarAskForTheTribulationFirst(int exNow, int exMax)
     {
-        using var rig = new HubItemRig();
-        (rig.Data.Player_ExNow, rig.Data.Player_ExMax) = (exNow, exMax);
-        rig.OpenWarehouse();
-        rig.Select("经验书");
-        Assert.Equal(0, rig.Items.itemNumUse);
+        using var game = new TestGame();
+        game.LoadHub();
+        (game.Data.Player_ExNow, game.Data.Player_ExMax) = (exNow, exMax);
+        game.OpenWarehouse();
+        game.Select("经验书");
+        Assert.Equal(0, game.Items.itemNumUse);
 
-        rig.Items.ItemUseButton();
-        Assert.Contains("请先渡劫", rig.Prompts);
-        Assert.Equal((5, exNow), (rig.Items.SeekitemMain("经验书"), rig.Data.Player_ExNow));
+        game.Items.ItemUseButton();
+        Assert.Contains("请先渡劫", game.Prompts);
+        Assert.Equal((5, exNow), (game.Items.SeekitemMain("经验书"), game.Data.Player_ExNow));
     }
 
     [Fact]
     public void TestPotionsRaiseStaminaPastTheMaximumAndItsLabel()
     {
-        using var rig = new HubItemRig();
-        rig.Data.NowTiLiValue = 140;
-        rig.OpenWarehouse();
-        rig.Select("体力药水");
-        rig.Host.Click(HubItemRig.Panel + "/Card/Body/Use");
+        using var game = new TestGame();
+        game.LoadHub();
+        game.Data.NowTiLiValue = 140;
+        game.OpenWarehouse();
+        game.Select("体力药水");
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Use");
 
-        Assert.Equal(240, rig.Data.NowTiLiValue);
-        Assert.Equal("240/" + rig.Data.TiLiValueMax, TiLiController.Required.tili_Text!.Content);
-        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
-        Assert.Equal("0", rig.Items.objects[rig.Items.shangyigebuttonNum].Find("数量")!.GetComponent<Text>()!.Content);
-        Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(rig.Enabled(b)));
+        Assert.Equal(240, game.Data.NowTiLiValue);
+        Assert.Equal("240/" + game.Data.TiLiValueMax, TiLiController.Required.tili_Text!.Content);
+        Assert.Equal(0, game.Items.SeekitemMain("体力药水"));
+        Assert.Equal("0", game.Items.objects[game.Items.shangyigebuttonNum].Find("数量")!.GetComponent<Text>()!.Content);
+        Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(game.Enabled(b)));
     }
 
     [Fact]
     public void TestUseCountButtonsStayWithinTheHeldCount()
     {
-        using var rig = new HubItemRig((_, items) => items.First(i => i.itemName == "体力药水").itemNum = 3);
-        rig.OpenWarehouse();
-        rig.Select("体力药水");
-        var body = HubItemRig.Panel + "/Card/Body/";
+        using var game = new TestGame();
+        game.LoadHub(_ => game.Items.itemdatas.First(i => i.itemName == "体力药水").itemNum = 3);
+        game.OpenWarehouse();
+        game.Select("体力药水");
+        var body = WarehouseSteps.Panel + "/Card/Body/";
 
-        rig.Host.Click(body + "Up");
-        Assert.Equal(3, rig.Items.itemNumUse);
-        rig.Host.Click(body + "Min");
-        rig.Host.Click(body + "Down");
-        Assert.Equal(1, rig.Items.itemNumUse);
-        rig.Host.Click(body + "Up");
-        Assert.Equal("2", rig.Text("NumUse"));
+        game.Host.Click(body + "Up");
+        Assert.Equal(3, game.Items.itemNumUse);
+        game.Host.Click(body + "Min");
+        game.Host.Click(body + "Down");
+        Assert.Equal(1, game.Items.itemNumUse);
+        game.Host.Click(body + "Up");
+        Assert.Equal("2", game.Text("NumUse"));
     }
 }

@@ -1,7 +1,5 @@
-using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Progression;
-using Vorthane.Tests.Core;
 
 namespace Vorthane.Tests.Progression;
 
@@ -11,37 +9,20 @@ public class HubTribulationTests
     [Fact]
     public void TestTribulationFromThePlayerTabOfTheFullHub()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "vorthane-hub-trial-" + Guid.NewGuid().ToString("N"));
-        Log.ToConsole = false;
-        var random = new ScriptedRandom();
-        // Every draw, whoever makes it, comes out at the top of its range: each strike is survived.
-        random.Enqueue(Enumerable.Repeat(1000.0, 5000).ToArray());
-        var host = new HeadlessHost(dir, CoreTestPaths.AssetsRoot, random: random);
-        try
-        {
-            GameSetup.Configure(host);
-            host.SceneManager.LoadSceneNow(Vorthane.Scenes.HubScene.Name);
-            host.Frame();
-            PlayerController.Required.Get_Ex_Main(1000);
+        using var game = new TestGame();
+        game.LoadHub();
+        // Level 1 is one strike: the bolt in the middle place, and a roll it survives.
+        game.Random.Enqueue(0, 100);
+        PlayerController.Required.Get_Ex_Main(1000);
 
-            host.Click("Canvas/TabBar/Tab0");
-            host.Click("Canvas/Panels/0/Realm/DuJieButton");
-            host.Click("Canvas/DuJiePanel/Card/Body/Buttons/PuTong");
-            host.RunUntil(() => First.Required.Data.Player_Level == 2, maxFrames: 60 * 10);
+        game.Host.Click("Canvas/TabBar/Tab0");
+        game.Host.Click("Canvas/Panels/0/Realm/DuJieButton");
+        game.Host.Click("Canvas/DuJiePanel/Card/Body/Buttons/PuTong");
+        game.Host.RunUntil(() => game.Data.Player_Level == 2, maxFrames: 60 * 10);
 
-            Assert.Equal("灵元境", host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
-            Assert.Equal("(0/3000)", host.TextOf("Canvas/TopBar/Player/ExText"));
-            Assert.False(host.FindObject("Canvas/DuJiePanel").ActiveSelf);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        Assert.Equal("灵元境", game.Host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
+        Assert.Equal("(0/3000)", game.Host.TextOf("Canvas/TopBar/Player/ExText"));
+        Assert.False(game.Host.FindObject("Canvas/DuJiePanel").ActiveSelf);
+        Assert.Equal([(0, 3), (0, 101)], game.Random.AskedWholes);
     }
 }

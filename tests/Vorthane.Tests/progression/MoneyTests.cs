@@ -9,13 +9,15 @@ public class MoneyTests
     private const string Gold = "Canvas/TopBar/Money/HuangJin/Num";
     private const string Silver = "Canvas/TopBar/Money/YinLiang/Num";
 
-    private static ProgressionRig WithGold(double record, int entry)
+    private static TestGame WithGold(double record, int entry)
     {
-        return new ProgressionRig(d =>
+        var game = new TestGame();
+        game.LoadHub(d =>
         {
             d.Player_HuangJin = record;
-            Economy.ItemController.Required.Find("黄金")!.itemNum = entry;
+            game.Items.Find("黄金")!.itemNum = entry;
         });
+        return game;
     }
 
     [Theory]
@@ -25,36 +27,36 @@ public class MoneyTests
     [InlineData(1234.0, 1234, 1234)]
     public void TestBothCopiesOfGoldFallToTheSmallerWithinOneCheck(double record, int entry, int expected)
     {
-        using var rig = WithGold(record, entry);
-        rig.Host.AdvanceSeconds(MoneyController.CheckSeconds + 0.1);
-        Assert.Equal(expected, rig.Items.SeekitemMain("黄金"));
-        Assert.Equal(expected, (int)rig.Data.Player_HuangJin);
-        Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), rig.Host.TextOf(Gold));
+        using var game = WithGold(record, entry);
+        game.Host.AdvanceSeconds(MoneyController.CheckSeconds + 0.1);
+        Assert.Equal(expected, game.Items.SeekitemMain("黄金"));
+        Assert.Equal(expected, (int)game.Data.Player_HuangJin);
+        Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), game.Host.TextOf(Gold));
     }
 
     [Fact]
     public void TestCheckBeforeFiveSecondsChangesNothing()
     {
-        using var rig = WithGold(500, 300);
-        rig.Host.AdvanceSeconds(MoneyController.CheckSeconds - 0.2);
-        Assert.Equal(500.0, rig.Data.Player_HuangJin);
-        Assert.Equal(300, rig.Items.SeekitemMain("黄金"));
+        using var game = WithGold(500, 300);
+        game.Host.AdvanceSeconds(MoneyController.CheckSeconds - 0.2);
+        Assert.Equal(500.0, game.Data.Player_HuangJin);
+        Assert.Equal(300, game.Items.SeekitemMain("黄金"));
     }
 
     [Fact]
     public void TestGoldEntryIsLookedUpAtEachCheckAndSkippedWhileAbsent()
     {
-        using var rig = WithGold(500, 500);
-        var list = rig.Items.itemdatas;
-        var entry = rig.Items.Find("黄金")!;
+        using var game = WithGold(500, 500);
+        var list = game.Items.itemdatas;
+        var entry = game.Items.Find("黄金")!;
         list.Remove(entry);
-        rig.Host.AdvanceSeconds(MoneyController.CheckSeconds + 0.1);
-        Assert.Equal(500.0, rig.Data.Player_HuangJin);
+        game.Host.AdvanceSeconds(MoneyController.CheckSeconds + 0.1);
+        Assert.Equal(500.0, game.Data.Player_HuangJin);
 
         // A new entry (a reloaded inventory) is the one compared from the next check on.
         list.Add(new Items { itemName = "黄金", itemNum = 120 });
-        rig.Host.AdvanceSeconds(MoneyController.CheckSeconds);
-        Assert.Equal(120.0, rig.Data.Player_HuangJin);
+        game.Host.AdvanceSeconds(MoneyController.CheckSeconds);
+        Assert.Equal(120.0, game.Data.Player_HuangJin);
         Assert.Equal(500, entry.itemNum);
     }
 
@@ -64,9 +66,10 @@ public class MoneyTests
     [InlineData(123456789, "1.2亿")]
     public void TestSilverShowsAsMoneyTextWhenItChanges(int count, string shown)
     {
-        using var rig = new ProgressionRig();
-        rig.Items.Find("银两")!.itemNum = count - 5;
-        rig.Items.ItemAddMain("银两", 5, "道具");
-        Assert.Equal(shown, rig.Host.TextOf(Silver));
+        using var game = new TestGame();
+        game.LoadHub();
+        game.Items.Find("银两")!.itemNum = count - 5;
+        game.Items.ItemAddMain("银两", 5, "道具");
+        Assert.Equal(shown, game.Host.TextOf(Silver));
     }
 }

@@ -8,13 +8,19 @@ public class OfflineExperienceTests
     private const string ExpNum = "Canvas/ExpPanel/Card/Body/ExpNum";
     private const string GetExp = "Canvas/ExpPanel/Card/Body/GetExp";
 
-    private static ProgressionRig Returning(double minutesAway, int stored, int exNow = 0, int tiLi = 150) => new(d =>
+    private static TestGame Returning(double minutesAway, int stored, int exNow = 0, int tiLi = 150)
     {
-        d.NowOfflineExp = stored;
-        d.Player_ExNow = exNow;
-        d.NowTiLiValue = tiLi;
-        d.lastUpdateTimeString = Clock.Now.AddMinutes(-minutesAway);
-    });
+        var game = new TestGame();
+        game.LoadHub(d =>
+        {
+            d.NowOfflineExp = stored;
+            d.Player_ExNow = exNow;
+            d.NowTiLiValue = tiLi;
+            d.lastUpdateTimeString = Clock.Now.AddMinutes(-minutesAway);
+        });
+        game.Host.Click("Canvas/TabBar/Tab0");
+        return game;
+    }
 
     [Theory]
     [InlineData(90.5, 0, 900)]
@@ -24,39 +30,39 @@ public class OfflineExperienceTests
     [InlineData(90.0, int.MaxValue - 5, int.MaxValue)]
     public void TestExperienceGatheredAwayIsTenAWholeMinuteAndNeverWraps(double minutesAway, int stored, int expected)
     {
-        using var rig = Returning(minutesAway, stored);
-        Assert.Equal(expected, rig.Data.NowOfflineExp);
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Host.TextOf(ExpNum));
+        using var game = Returning(minutesAway, stored);
+        Assert.Equal(expected, game.Data.NowOfflineExp);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Host.TextOf(ExpNum));
     }
 
     [Fact]
     public void TestCollectingFillsTheBarAndKeepsTheRestForLater()
     {
-        using var rig = Returning(0, 900, exNow: 800);
-        rig.Host.Click("Canvas/Panels/0/Realm/ExpButton");
-        Assert.True(rig.IsShown("Canvas/ExpPanel"));
+        using var game = Returning(0, 900, exNow: 800);
+        game.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        Assert.True(game.IsShown("Canvas/ExpPanel"));
 
-        rig.Host.Click(GetExp);
-        Assert.Equal(1000, rig.Data.Player_ExNow);
-        Assert.Equal(700, rig.Data.NowOfflineExp);
-        Assert.Equal("700", rig.Host.TextOf(ExpNum));
-        Assert.True(rig.Host.FindObject("Canvas/Panels/0/Realm/DuJieButton").ActiveSelf);
+        game.Host.Click(GetExp);
+        Assert.Equal(1000, game.Data.Player_ExNow);
+        Assert.Equal(700, game.Data.NowOfflineExp);
+        Assert.Equal("700", game.Host.TextOf(ExpNum));
+        Assert.True(game.Host.FindObject("Canvas/Panels/0/Realm/DuJieButton").ActiveSelf);
 
-        rig.Host.Click(GetExp);
-        Assert.Equal("经验已满，请先渡劫", rig.Prompts.Last());
-        Assert.Equal(1000, rig.Data.Player_ExNow);
-        Assert.Equal(700, rig.Data.NowOfflineExp);
+        game.Host.Click(GetExp);
+        Assert.Equal("经验已满，请先渡劫", game.Prompts.Last());
+        Assert.Equal(1000, game.Data.Player_ExNow);
+        Assert.Equal(700, game.Data.NowOfflineExp);
     }
 
     [Fact]
     public void TestCollectingLessThanTheRoomTakesItAll()
     {
-        using var rig = Returning(0, 150, exNow: 800);
-        rig.Host.Click("Canvas/Panels/0/Realm/ExpButton");
-        rig.Host.Click(GetExp);
-        Assert.Equal(950, rig.Data.Player_ExNow);
-        Assert.Equal(0, rig.Data.NowOfflineExp);
-        Assert.Equal("(950/1000)", rig.Host.TextOf("Canvas/TopBar/Player/ExText"));
+        using var game = Returning(0, 150, exNow: 800);
+        game.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        game.Host.Click(GetExp);
+        Assert.Equal(950, game.Data.Player_ExNow);
+        Assert.Equal(0, game.Data.NowOfflineExp);
+        Assert.Equal("(950/1000)", game.Host.TextOf("Canvas/TopBar/Player/ExText"));
     }
 
     [Fact]
@@ -69,7 +75,8 @@ public class OfflineExperienceTests
         var closedAt = Clock.NowOffset;
 
         // Back two and a half minutes after closing: only those two whole minutes count, not the ten played.
-        using var second = new ProgressionRig(start: closedAt.AddMinutes(2.5), dataDir: first.DataDir);
+        using var second = new TestGame(start: closedAt.AddMinutes(2.5), dataDir: first.DataDir);
+        second.LoadHub();
         Assert.Equal(320, second.Data.NowOfflineExp);
     }
 

@@ -1,4 +1,5 @@
 using Vorthane.Engine;
+using Vorthane.Progression;
 
 namespace Vorthane.Tests.Progression;
 
@@ -8,12 +9,17 @@ public class StaminaTests
     private const string Countdown = "Canvas/TopBar/Money/TiLi/Countdown";
 
     /// <summary>A hub started <paramref name="minutesAway"/> minutes after the record was stamped (negative: the clock went back).</summary>
-    private static ProgressionRig Returning(int now, int max, double minutesAway, bool neverStamped = false) => new(d =>
+    private static TestGame Returning(int now, int max, double minutesAway, bool neverStamped = false)
     {
-        d.NowTiLiValue = now;
-        d.TiLiValueMax = max;
-        d.lastUpdateTimeString = neverStamped ? default : Clock.Now.AddMinutes(-minutesAway);
-    });
+        var game = new TestGame();
+        game.LoadHub(d =>
+        {
+            d.NowTiLiValue = now;
+            d.TiLiValueMax = max;
+            d.lastUpdateTimeString = neverStamped ? default : Clock.Now.AddMinutes(-minutesAway);
+        });
+        return game;
+    }
 
     [Theory]
     [InlineData(100, 90.0, false, 150)]
@@ -25,71 +31,71 @@ public class StaminaTests
     [InlineData(200, 90.0, false, 200)]
     public void TestStaminaRegainedWhileAwayIsOnePointAWholeMinuteUpToTheMaximum(int before, double minutesAway, bool neverStamped, int after)
     {
-        using var rig = Returning(before, 150, minutesAway, neverStamped);
-        Assert.Equal(after, rig.Data.NowTiLiValue);
-        Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
+        using var game = Returning(before, 150, minutesAway, neverStamped);
+        Assert.Equal(after, game.Data.NowTiLiValue);
+        Assert.Equal(after + "/150", game.Host.TextOf(TiLiText));
     }
 
     [Fact]
     public void TestCountdownShowsFiftyNineDownToZeroAndAddsThePointOnZero()
     {
         // The hub starts on a whole minute of the wall clock, so the first point is a full minute away.
-        using var rig = Returning(100, 150, 0);
-        Assert.Equal("倒计时：00:59", rig.Host.TextOf(Countdown));
-        var shown = new List<string> { rig.Host.TextOf(Countdown)! };
+        using var game = Returning(100, 150, 0);
+        Assert.Equal("倒计时：00:59", game.Host.TextOf(Countdown));
+        var shown = new List<string> { game.Host.TextOf(Countdown)! };
         var pointAt = -1;
         for (var second = 1; second < 60; second++)
         {
-            rig.Host.AdvanceSeconds(1);
-            shown.Add(rig.Host.TextOf(Countdown)!);
-            if (pointAt < 0 && rig.Data.NowTiLiValue == 101) pointAt = second;
+            game.Host.AdvanceSeconds(1);
+            shown.Add(game.Host.TextOf(Countdown)!);
+            if (pointAt < 0 && game.Data.NowTiLiValue == 101) pointAt = second;
         }
         var expected = Enumerable.Range(0, 60).Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, "倒计时：00:{0:00}", 59 - s));
         Assert.Equal(expected, shown);
         Assert.Equal(59, pointAt);
-        Assert.Equal("101/150", rig.Host.TextOf(TiLiText));
-        rig.Host.AdvanceSeconds(1);
-        Assert.Equal("倒计时：00:59", rig.Host.TextOf(Countdown));
+        Assert.Equal("101/150", game.Host.TextOf(TiLiText));
+        game.Host.AdvanceSeconds(1);
+        Assert.Equal("倒计时：00:59", game.Host.TextOf(Countdown));
     }
 
     [Fact]
     public void TestFullStaminaShowsZeroCountdownAndAddsNothing()
     {
-        using var rig = Returning(200, 150, 10);
-        rig.Host.AdvanceSeconds(125);
-        Assert.Equal("倒计时：00:00", rig.Host.TextOf(Countdown));
-        Assert.Equal(200, rig.Data.NowTiLiValue);
+        using var game = Returning(200, 150, 10);
+        game.Host.AdvanceSeconds(125);
+        Assert.Equal("倒计时：00:00", game.Host.TextOf(Countdown));
+        Assert.Equal(200, game.Data.NowTiLiValue);
     }
 
     [Fact]
     public void TestStaminaDrivenBelowZeroIsStoredAndShownAsZero()
     {
-        using var rig = Returning(10, 150, 0);
-        rig.Data.NowTiLiValue -= 25;
-        rig.TiLi.UpdateTiLiText();
-        Assert.Equal(0, rig.Data.NowTiLiValue);
-        Assert.Equal("0/150", rig.Host.TextOf(TiLiText));
+        using var game = Returning(10, 150, 0);
+        game.Data.NowTiLiValue -= 25;
+        TiLiController.Required.UpdateTiLiText();
+        Assert.Equal(0, game.Data.NowTiLiValue);
+        Assert.Equal("0/150", game.Host.TextOf(TiLiText));
     }
 
     [Fact]
     public void TestPotionAddsItsValueWithoutCapAndIsRefusedWhenNoneIsLeft()
     {
-        using var rig = Returning(140, 150, 0);
-        rig.Items.Find("体力药水")!.itemNum = 1;
-        rig.Host.Click("Canvas/TopBar/Money/TiLi/Add");
-        Assert.True(rig.IsShown("Canvas/TiLiAddPanel"));
-        Assert.Equal("体力药水:1", rig.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
+        using var game = Returning(140, 150, 0);
+        game.Items.Find("体力药水")!.itemNum = 1;
+        game.Host.Click("Canvas/TopBar/Money/TiLi/Add");
+        Assert.True(game.IsShown("Canvas/TiLiAddPanel"));
+        Assert.Equal("体力药水:1", game.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
 
-        rig.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
-        Assert.Equal(190, rig.Data.NowTiLiValue);
-        Assert.Equal("190/150", rig.Host.TextOf(TiLiText));
-        Assert.Equal("体力药水:0", rig.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
-        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
+        game.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        Assert.Equal(190, game.Data.NowTiLiValue);
+        Assert.Equal("190/150", game.Host.TextOf(TiLiText));
+        Assert.Equal("体力药水:0", game.Host.TextOf("Canvas/TiLiAddPanel/Card/Body/YaoNum"));
+        Assert.Equal(0, game.Items.SeekitemMain("体力药水"));
 
-        rig.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
-        Assert.Equal("没有体力药水", rig.Prompts.Last());
-        Assert.Equal(190, rig.Data.NowTiLiValue);
-        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
+        game.Host.Click("Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        Assert.Equal("没有体力药水", game.Prompts.Last());
+        Assert.Equal(190, game.Data.NowTiLiValue);
+        Assert.Equal(0, game.Items.SeekitemMain("体力药水"));
     }
 
     [Theory]
@@ -97,10 +103,10 @@ public class StaminaTests
     [InlineData(200, 200)]
     public void TestAdvertFillsStaminaToTheMaximumAndNeverTakesAnyAway(int before, int after)
     {
-        using var rig = Returning(before, 150, 0);
-        rig.Host.Click("Canvas/TopBar/Money/TiLi/Add");
-        rig.WatchAdvertFrom("Canvas/TiLiAddPanel/Card/Body/GGUseTiLi");
-        Assert.Equal(after, rig.Data.NowTiLiValue);
-        Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
+        using var game = Returning(before, 150, 0);
+        game.Host.Click("Canvas/TopBar/Money/TiLi/Add");
+        game.WatchAdvertFrom("Canvas/TiLiAddPanel/Card/Body/GGUseTiLi");
+        Assert.Equal(after, game.Data.NowTiLiValue);
+        Assert.Equal(after + "/150", game.Host.TextOf(TiLiText));
     }
 }

@@ -22,7 +22,7 @@ public class TopBarWindowTests
     public void TestTopBarDrawsThePortraitAndItsGoldNumbers()
     {
         DesktopProgram.RequireDisplay();
-        using var temp = new TempDir();
+        using var temp = new TempFolder();
         var shot = Path.Combine(temp.Path, "hub.png");
         var result = DesktopProgram.Run("--window", "540x1152", "--frames", "60", "--screenshot", shot, "--data-dir", temp.Path, "--scene", "Vorthane");
         Assert.True(result.ExitCode == 0, result.Output);

@@ -10,7 +10,7 @@ public class SceneFlowTests
     [Fact]
     public void TestLoginLoadsHubBehindABarThatRisesAtMostHalfASecond()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         GameSetup.Start(f.Host);
         Assert.Equal("Login", f.Host.SceneManager.ActiveScene!.Name);
 
@@ -40,7 +40,7 @@ public class SceneFlowTests
     [Fact]
     public void TestTabSwitchingKeepsTheMapUnderneath()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         GameSetup.Start(f.Host, "Vorthane");
         f.Host.StepFrames(2);
         bool Shown(int i) => f.Host.Find($"Vorthane:Canvas/Panels/{i}")!.ActiveSelf;
@@ -61,7 +61,7 @@ public class SceneFlowTests
     [Fact]
     public void TestBattleLoadsOverTheHubAndLeavingTwiceIsHarmless()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         GameSetup.Start(f.Host, "Vorthane");
         f.Host.StepFrames(2);
         var hubCanvas = f.Host.Find("Vorthane:Canvas")!;

@@ -3,7 +3,6 @@ using Vorthane.Engine;
 using Vorthane.Progression;
 using Vorthane.Services;
 using Vorthane.Services.Advertising;
-using Vorthane.Tests.Core;
 
 namespace Vorthane.Tests.Services;
 
@@ -15,12 +14,12 @@ public class HubAdvertTests
     [Fact]
     public void TestStaminaRefillIsGrantedOnlyWhenTheVideoIsWatchedToTheEnd()
     {
-        using var dir = new TempDirectory();
-        Log.ToConsole = false;
-        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot) { FrameSeconds = 0.25f };
-        GameSetup.Start(host, "Vorthane");
-        host.StepFrames(2);
-        var data = First.Required.Data;
+        using var game = new TestGame();
+        var host = game.Host;
+        host.FrameSeconds = 0.25f;
+        game.LoadHub();
+        host.Frame();
+        var data = game.Data;
         data.NowTiLiValue = 10;
         var overlay = host.FindObject(Overlay).GetComponent<AdVideoOverlay>()!;
         host.RunUntil(() => Ads.instance!.isReady(), 40);
@@ -28,17 +27,17 @@ public class HubAdvertTests
         TiLiController.Required.GG_UseTiLiMain();
         host.RunUntil(() => overlay.Elapsed >= 3, 40);
         host.Click(Overlay + "/Video/Close");
-        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        game.SettleAdverts();
         host.StepFrames(4);
         Assert.Equal(10, data.NowTiLiValue);
 
         host.RunUntil(() => Ads.instance!.isReady(), 40);
         TiLiController.Required.GG_UseTiLiMain();
         host.RunUntil(() => overlay.Elapsed >= overlay.VideoSeconds, 40);
-        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        game.SettleAdverts();
         Assert.Equal(10, data.NowTiLiValue);
         host.Click(Overlay + "/Video/Close");
-        Assert.True(AdSdk.Current.WaitForEvents(AdRig.EventLimit));
+        game.SettleAdverts();
         host.Frame();
         Assert.Equal(data.TiLiValueMax, data.NowTiLiValue);
     }
@@ -46,11 +45,10 @@ public class HubAdvertTests
     [Fact]
     public void TestTheVideoCoversABattleAndKeepsItsButtonsFromThePlayer()
     {
-        using var dir = new TempDirectory();
-        Log.ToConsole = false;
-        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot);
-        GameSetup.Start(host, "Vorthane");
-        host.StepFrames(2);
+        using var game = new TestGame();
+        var host = game.Host;
+        game.LoadHub();
+        host.Frame();
         host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
         host.RunUntil(() => host.SceneManager.GetScene("ZhanDou") is not null, 120);
         host.RunUntil(() => Ads.instance!.isReady(), 200);

@@ -12,10 +12,10 @@ public class AudioTests
     private sealed record Audio(YinXiaoController Effects, BGMManager Music);
 
     /// <summary>Both controllers as the hub builds them; <paramref name="sliders"/> adds the two sliders before their first frame.</summary>
-    private static Audio Setup(UiRig rig, Action<YinXiaoController, BGMManager, SceneObject>? sliders = null)
+    private static Audio Setup(TestGame game, Action<YinXiaoController, BGMManager, SceneObject>? sliders = null)
     {
         Audio? audio = null;
-        rig.Load(r =>
+        game.LoadCanvas(canvas =>
         {
             var effects = new SceneObject("YinXiaoController");
             effects.AddComponent<AudioSource>();
@@ -25,7 +25,7 @@ public class AudioTests
             var bgm = music.AddComponent<BGMManager>();
             bgm.musicForScene1 = Assets.LoadClip("hub");
             bgm.musicForScene2 = Assets.LoadClip("battle");
-            sliders?.Invoke(fx, bgm, r.Canvas);
+            sliders?.Invoke(fx, bgm, canvas);
             audio = new Audio(fx, bgm);
         });
         return audio!;
@@ -38,55 +38,56 @@ public class AudioTests
         return slider;
     }
 
-    private static List<(string Clip, float Volume, bool Loop)> Played(UiRig rig) => rig.Host.SilentAudio.Played;
+    private static List<(string Clip, float Volume, bool Loop)> Played(TestGame game) => game.Host.SilentAudio.Played;
 
     [Fact]
     public void TestEveryGameSoundPlaysItsOwnClipOnceOverTheOthers()
     {
-        using var rig = new UiRig();
-        var audio = Setup(rig);
+        using var game = new TestGame();
+        var audio = Setup(game);
         Assert.Same(audio.Effects, YinXiaoController.Instance);
         foreach (var name in SoundNames) YinXiaoController.Play(name);
-        var effects = Played(rig).Where(p => !p.Loop).Select(p => p.Clip);
+        var effects = Played(game).Where(p => !p.Loop).Select(p => p.Clip);
         Assert.Equal(SoundNames, effects);
-        Assert.DoesNotContain(rig.Host.LogLines, l => l.Contains("not found", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Host.LogLines, l => l.Contains("not found", StringComparison.Ordinal));
     }
 
     [Fact]
     public void TestUnknownSoundOnlyLogs()
     {
-        using var rig = new UiRig();
-        Setup(rig);
-        var before = Played(rig).Count;
+        using var game = new TestGame();
+        Setup(game);
+        var before = Played(game).Count;
         YinXiaoController.Play("无此音效");
-        Assert.Equal(before, Played(rig).Count);
-        Assert.Contains("[warn] Sound: 无此音效 not found!", rig.Host.LogLines);
+        Assert.Equal(before, Played(game).Count);
+        Assert.Contains("[warn] Sound: 无此音效 not found!", game.Host.LogLines);
     }
 
     [Fact]
     public void TestPlayByNameSoundsThroughTheEffectController()
     {
-        using var rig = new UiRig();
-        Setup(rig);
+        using var game = new TestGame();
+        Setup(game);
         YinXiaoController.Play("获得奖励");
-        Assert.Equal("获得奖励", Played(rig)[^1].Clip);
+        Assert.Equal("获得奖励", Played(game)[^1].Clip);
     }
 
     [Fact]
     public void TestEffectVolumeChangeAppliesToTheNextOneShotOnly()
     {
-        using var rig = new UiRig(p => p.YinXiaoNum = 0.3f);
+        using var game = new TestGame();
+        game.SaveRecord(p => p.YinXiaoNum = 0.3f);
         Slider? effectSlider = null;
-        var audio = Setup(rig, (fx, _, canvas) => fx.volumeSlider = effectSlider = MakeSlider(canvas, "YinXiao", 0));
+        var audio = Setup(game, (fx, _, canvas) => fx.volumeSlider = effectSlider = MakeSlider(canvas, "YinXiao", 0));
         YinXiaoController.Play("雷击");
         effectSlider!.Value = 0.8f;
         YinXiaoController.Play("雷击");
 
-        Assert.Equal([0.3f, 0.8f], Played(rig).Where(p => p.Clip == "雷击").Select(p => p.Volume));
-        Assert.Equal(0.8f, rig.Data.YinXiaoNum);
+        Assert.Equal([0.3f, 0.8f], Played(game).Where(p => p.Clip == "雷击").Select(p => p.Volume));
+        Assert.Equal(0.8f, game.Data.YinXiaoNum);
         // The music keeps its own volume.
         Assert.Equal(0.3f, audio.Music.audioSource!.Volume);
-        Assert.Equal(0.3f, rig.Data.BGMYinLiangNum);
+        Assert.Equal(0.3f, game.Data.BGMYinLiangNum);
     }
 
     [Theory]
@@ -94,9 +95,10 @@ public class AudioTests
     [InlineData(true)]
     public void TestKeptVolumesApplyAtStartWithOrWithoutSliders(bool sliders)
     {
-        using var rig = new UiRig(p => (p.YinXiaoNum, p.BGMYinLiangNum) = (0.55f, 0.65f));
+        using var game = new TestGame();
+        game.SaveRecord(p => (p.YinXiaoNum, p.BGMYinLiangNum) = (0.55f, 0.65f));
         Slider? fxSlider = null, musicSlider = null;
-        var audio = Setup(rig, sliders
+        var audio = Setup(game, sliders
             ? (fx, bgm, canvas) =>
             {
                 // The sliders already show the kept values, so moving them to those values raises no change.
@@ -107,22 +109,22 @@ public class AudioTests
 
         Assert.Equal(0.55f, audio.Effects.audioSource!.Volume);
         Assert.Equal(0.65f, audio.Music.audioSource!.Volume);
-        Assert.Equal(("hub", 0.65f, true), Played(rig).Single(p => p.Loop));
+        Assert.Equal(("hub", 0.65f, true), Played(game).Single(p => p.Loop));
         if (sliders)
         {
             Assert.Equal((0.55f, 0.65f), (fxSlider!.Value, musicSlider!.Value));
             musicSlider.Value = 0.1f;
             Assert.Equal(0.1f, audio.Music.audioSource.Volume);
-            Assert.Equal((0.55f, 0.1f), (rig.Data.YinXiaoNum, rig.Data.BGMYinLiangNum));
+            Assert.Equal((0.55f, 0.1f), (game.Data.YinXiaoNum, game.Data.BGMYinLiangNum));
         }
     }
 
     [Fact]
     public void TestSwitchingToTheSameTrackDoesNotRestartIt()
     {
-        using var rig = new UiRig();
-        var audio = Setup(rig);
-        int Starts(string clip) => Played(rig).Count(p => p.Loop && p.Clip == clip);
+        using var game = new TestGame();
+        var audio = Setup(game);
+        int Starts(string clip) => Played(game).Count(p => p.Loop && p.Clip == clip);
         Assert.Equal(1, Starts("hub"));
 
         audio.Music.PlayMusicForCurrentScene("Vorthane");
@@ -138,7 +140,7 @@ public class AudioTests
         Assert.Equal(2, Starts("hub"));
 
         audio.Music.PlayMusicForCurrentScene("Login");
-        Assert.Contains("[warn] No music assigned for this scene.", rig.Host.LogLines);
+        Assert.Contains("[warn] No music assigned for this scene.", game.Host.LogLines);
         Assert.Same(audio.Music.musicForScene1, audio.Music.audioSource.Clip);
         Assert.True(audio.Music.audioSource.IsPlaying);
     }
@@ -146,56 +148,57 @@ public class AudioTests
     [Fact]
     public void TestBattleBringsItsTrackAndLeavingBringsTheHubsBack()
     {
-        using var rig = new UiRig();
-        var audio = Setup(rig);
-        rig.Host.SceneManager.Register(XieZaiScenes.BattleScene, _ =>
+        using var game = new TestGame();
+        var audio = Setup(game);
+        game.Host.SceneManager.Register(XieZaiScenes.BattleScene, _ =>
         {
             BattleMusic.Build();
             new SceneObject("Exit").AddComponent<XieZaiScenes>();
         });
-        rig.Host.SceneManager.LoadSceneNow(XieZaiScenes.BattleScene, LoadSceneMode.Additive);
-        rig.Host.Frame();
+        game.Host.SceneManager.LoadSceneNow(XieZaiScenes.BattleScene, LoadSceneMode.Additive);
+        game.Host.Frame();
         Assert.Same(audio.Music.musicForScene2, audio.Music.audioSource!.Clip);
 
-        rig.Host.Find("Exit")!.GetComponent<XieZaiScenes>()!.LeaveBattle();
+        game.Host.Find("Exit")!.GetComponent<XieZaiScenes>()!.LeaveBattle();
         Assert.Same(audio.Music.musicForScene1, audio.Music.audioSource.Clip);
-        rig.Host.StepFrames(2);
-        Assert.Null(rig.Host.SceneManager.GetScene(XieZaiScenes.BattleScene));
-        Assert.Equal(["hub", "battle", "hub"], Played(rig).Where(p => p.Loop).Select(p => p.Clip));
+        game.Host.StepFrames(2);
+        Assert.Null(game.Host.SceneManager.GetScene(XieZaiScenes.BattleScene));
+        Assert.Equal(["hub", "battle", "hub"], Played(game).Where(p => p.Loop).Select(p => p.Clip));
     }
 
     [Fact]
     public void TestSecondEffectControllerRemovesItselfAndTheFirstServesOn()
     {
-        using var rig = new UiRig();
-        var audio = Setup(rig);
-        rig.Host.SceneManager.Register("Again", _ =>
+        using var game = new TestGame();
+        var audio = Setup(game);
+        game.Host.SceneManager.Register("Again", _ =>
         {
             new SceneObject("YinXiaoController").AddComponent<YinXiaoController>();
         });
-        rig.Host.SceneManager.LoadSceneNow("Again", LoadSceneMode.Additive);
-        rig.Host.Frame();
+        game.Host.SceneManager.LoadSceneNow("Again", LoadSceneMode.Additive);
+        game.Host.Frame();
         Assert.Same(audio.Effects, YinXiaoController.Instance);
-        Assert.Null(rig.Host.SceneManager.GetScene("Again")!.Find("YinXiaoController"));
+        Assert.Null(game.Host.SceneManager.GetScene("Again")!.Find("YinXiaoController"));
         YinXiaoController.Play("治疗");
-        Assert.Equal("治疗", Played(rig)[^1].Clip);
+        Assert.Equal("治疗", Played(game)[^1].Clip);
     }
 
     [Fact]
     public void TestControllerFromAnEarlierSceneTakesOverTheHubsRecord()
     {
-        using var rig = new UiRig(p => p.YinXiaoNum = 0.7f);
-        rig.Host.SceneManager.Register("Login", _ => InterfaceToolsBuilder.BuildSounds());
-        rig.Host.SceneManager.LoadSceneNow("Login");
-        rig.Host.Frame();
+        using var game = new TestGame();
+        game.SaveRecord(p => p.YinXiaoNum = 0.7f);
+        game.Host.SceneManager.Register("Login", _ => InterfaceToolsBuilder.BuildSounds());
+        game.Host.SceneManager.LoadSceneNow("Login");
+        game.Host.Frame();
         var first = YinXiaoController.Instance!;
         Assert.Null(first.data);
 
-        rig.Load(_ => InterfaceToolsBuilder.BuildSounds());
+        game.LoadCanvas(_ => InterfaceToolsBuilder.BuildSounds());
         Assert.Same(first, YinXiaoController.Instance);
-        Assert.Same(rig.Data, first.data);
+        Assert.Same(game.Data, first.data);
         Assert.Equal(0.7f, first.audioSource!.Volume);
         first.SetVolume(0.2f);
-        Assert.Equal(0.2f, rig.Data.YinXiaoNum);
+        Assert.Equal(0.2f, game.Data.YinXiaoNum);
     }
 }

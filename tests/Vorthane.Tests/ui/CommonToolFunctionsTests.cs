@@ -33,9 +33,9 @@ public class CommonToolFunctionsTests
     [InlineData(-1, new[] { false, false, false })]
     public void TestPageSwitchShowsOnlyTheChosenPage(int index, bool[] shown)
     {
-        using var rig = new UiRig();
+        using var game = new TestGame();
         SceneObject[] pages = [];
-        rig.Load(r => pages = [Ui.Fill(r.Canvas, "a"), Ui.Fill(r.Canvas, "b"), Ui.Fill(r.Canvas, "c")]);
+        game.LoadCanvas(canvas => pages = [Ui.Fill(canvas, "a"), Ui.Fill(canvas, "b"), Ui.Fill(canvas, "c")]);
         pages[2].SetActive(false);
         CommonToolFunctions.GongNengYeMianQieHuanMain(index, pages);
         Assert.Equal(shown, pages.Select(p => p.ActiveSelf));
@@ -63,9 +63,9 @@ public class CommonToolFunctionsTests
     [Fact]
     public void TestPlainBattleEffectGoesAfterAFifthOfASecondAndClearsTheMark()
     {
-        using var rig = new UiRig();
+        using var game = new TestGame();
         var parent = default(SceneObject);
-        rig.Load(_ =>
+        game.LoadCanvas(_ =>
         {
             new SceneObject("CommonToolFunctions").AddComponent<CommonToolFunctions>();
             parent = new SceneObject("Effects");
@@ -78,11 +78,11 @@ public class CommonToolFunctionsTests
             var battle = CommonToolFunctions.TeXiaoShowMain(new Prefab("Strike", _ => { }), parent)!;
             var menu = CommonToolFunctions.ZhuYeTeXiaoShouMain(new Prefab("Glow", _ => { }), parent)!;
             Assert.Same(parent, battle.Parent);
-            rig.Host.AdvanceSeconds(0.15);
+            game.Host.AdvanceSeconds(0.15);
             Assert.True(battle != null && menu != null);
             Assert.Equal(0, cleared);
 
-            rig.Host.AdvanceSeconds(0.1);
+            game.Host.AdvanceSeconds(0.1);
             Assert.True(battle == null && menu == null);
             // Only the battle effect's way clears the mark.
             Assert.Equal(1, cleared);
@@ -98,9 +98,9 @@ public class CommonToolFunctionsTests
     [Fact]
     public void TestEffectLastsAsLongAsItsAnimationOrItsParticles()
     {
-        using var rig = new UiRig();
+        using var game = new TestGame();
         SceneObject? animated = null, burst = null;
-        rig.Load(_ =>
+        game.LoadCanvas(_ =>
         {
             animated = new SceneObject("Animated");
             new SceneObject("Frames", animated).AddComponent(new FrameAnimation { FrameCount = 9, FramesPerSecond = 12 });
@@ -109,35 +109,35 @@ public class CommonToolFunctionsTests
         });
         CommonToolFunctions.DestroyEffect(animated!);
         CommonToolFunctions.DestroyEffect(burst!);
-        rig.Host.AdvanceSeconds(0.7);
+        game.Host.AdvanceSeconds(0.7);
         Assert.True(animated != null);
-        rig.Host.AdvanceSeconds(0.1);
+        game.Host.AdvanceSeconds(0.1);
         Assert.True(animated == null && burst != null);
-        rig.Host.AdvanceSeconds(0.35);
+        game.Host.AdvanceSeconds(0.35);
         Assert.True(burst == null);
     }
 
     [Fact]
     public void TestMoveEndsExactlyOnTheTargetAndCanBeStopped()
     {
-        using var rig = new UiRig();
+        using var game = new TestGame();
         SceneObject? page = null, other = null;
-        rig.Load(r =>
+        game.LoadCanvas(canvas =>
         {
             new SceneObject("CommonToolFunctions").AddComponent<CommonToolFunctions>();
-            page = Ui.Rect(r.Canvas, "Page", 0, 0, 100, 100);
-            other = Ui.Rect(r.Canvas, "Other", 0, 0, 100, 100);
+            page = Ui.Rect(canvas, "Page", 0, 0, 100, 100);
+            other = Ui.Rect(canvas, "Other", 0, 0, 100, 100);
         });
         var rt = page!.GetComponent<RectTransform>()!;
         var start = rt.AnchoredPosition;
         CommonToolFunctions.MoveObject(page, new Vector3(start.X + 300, start.Y, 0), 0.5f);
         var stopped = CommonToolFunctions.MoveObject(other!, new Vector3(900, 0, 0), 0.5f);
-        rig.Host.AdvanceSeconds(0.25);
+        game.Host.AdvanceSeconds(0.25);
         Assert.InRange(rt.AnchoredPosition.X - start.X, 100f, 200f);
         stopped.Stop();
         var halted = other!.GetComponent<RectTransform>()!.AnchoredPosition;
 
-        rig.Host.AdvanceSeconds(0.3);
+        game.Host.AdvanceSeconds(0.3);
         Assert.Equal(new Vector2(start.X + 300, start.Y), rt.AnchoredPosition);
         Assert.Equal(halted, other.GetComponent<RectTransform>()!.AnchoredPosition);
     }
@@ -165,9 +165,9 @@ public class CommonToolFunctionsTests
     [Fact]
     public void TestSwordListEntryShowsTheSwordAndAnswersItsButton()
     {
-        using var rig = new UiRig();
+        using var game = new TestGame();
         SceneObject? list = null;
-        rig.Load(r => list = Ui.Rect(r.Canvas, "List", 0, 0, 1200, 1200));
+        game.LoadCanvas(canvas => list = Ui.Rect(canvas, "List", 0, 0, 1200, 1200));
         var entries = new List<SceneObject>();
         var armed = new HaveSwordData
         {

@@ -1,17 +1,16 @@
 using Vorthane.Core;
 using Vorthane.Engine;
-using Vorthane.Tests.Engine;
 using Vorthane.UI;
 
 namespace Vorthane.Tests.UI;
 
 public class HubInterfaceTests
 {
-    private static EngineFixture Hub()
+    private static TestGame Hub()
     {
-        var f = new EngineFixture(Vorthane.Tests.Core.CoreTestPaths.AssetsRoot);
-        GameSetup.Start(f.Host, "Vorthane");
-        f.Host.StepFrames(2);
+        var f = new TestGame();
+        f.LoadHub();
+        f.Host.Frame();
         return f;
     }
 

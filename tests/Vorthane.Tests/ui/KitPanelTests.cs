@@ -9,7 +9,7 @@ public class KitPanelTests
     [Fact]
     public void TestBackKeyClosesOnlyThePanelOpenedLast()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         PanelParts? first = null, second = null;
         f.Load("S", _ =>
         {
@@ -30,7 +30,7 @@ public class KitPanelTests
     [Fact]
     public void TestTappingTheVeilOrTheCrossClosesThePanel()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         PanelParts? p = null;
         f.Load("S", _ => p = Ui.Panel(Ui.Canvas("Canvas", 0), "P", "标题", 800, 600));
         f.Host.Frame();

@@ -6,14 +6,14 @@ namespace Vorthane.Tests.UI;
 
 public class OpenCloseButtonTests
 {
-    private static (OpenCloseButton Control, SceneObject Panel) Setup(UiRig rig)
+    private static (OpenCloseButton Control, SceneObject Panel) Setup(TestGame game)
     {
         OpenCloseButton? control = null;
         SceneObject? panel = null;
-        rig.Load(r =>
+        game.LoadCanvas(canvas =>
         {
             new SceneObject("YinXiaoController").AddComponent<YinXiaoController>();
-            panel = Ui.Fill(r.Canvas, "XuanZeSwordPanel");
+            panel = Ui.Fill(canvas, "XuanZeSwordPanel");
             foreach (var name in new[] { PaiXuListeners.LevelButton, PaiXuListeners.NewestButton })
                 Ui.Rect(panel, name, 0, 0, 200, 120).AddComponent<Button>();
             panel.SetActive(false);
@@ -23,30 +23,30 @@ public class OpenCloseButtonTests
         return (control!, panel!);
     }
 
-    private static string LastSound(UiRig rig) => rig.Host.SilentAudio.Played[^1].Clip;
+    private static string LastSound(TestGame game) => game.Host.SilentAudio.Played[^1].Clip;
 
     [Fact]
     public void TestPanelOpensAndClosesWithItsSounds()
     {
-        using var rig = new UiRig();
-        var (control, panel) = Setup(rig);
+        using var game = new TestGame();
+        var (control, panel) = Setup(game);
         control.OpenPanel();
         Assert.True(panel.ActiveSelf);
-        Assert.Equal("常规按钮点击", LastSound(rig));
+        Assert.Equal("常规按钮点击", LastSound(game));
         control.ClosePlayerXinXIPanel();
         Assert.False(panel.ActiveSelf);
-        Assert.Equal("标签按钮音效", LastSound(rig));
+        Assert.Equal("标签按钮音效", LastSound(game));
         control.OpenPanel();
         control.ClosePanel();
         Assert.False(panel.ActiveSelf);
-        Assert.Equal("常规按钮点击", LastSound(rig));
+        Assert.Equal("常规按钮点击", LastSound(game));
     }
 
     [Fact]
     public void TestClosingTheSelectionPanelDropsOnlyTheBorrowedSortListeners()
     {
-        using var rig = new UiRig();
-        var (control, panel) = Setup(rig);
+        using var game = new TestGame();
+        var (control, panel) = Setup(game);
         var calls = new List<string>();
         var level = panel.Find(PaiXuListeners.LevelButton)!.GetComponent<Button>()!;
         var newest = panel.Find(PaiXuListeners.NewestButton)!.GetComponent<Button>()!;

@@ -10,12 +10,12 @@ public class PanelOpenScriptTests
     private static readonly Vector3 Start = new(-400, -1100, 0);
     private static readonly Vector3 End = new(0, -60, 0);
 
-    private static PanelOpenScript Setup(UiRig rig)
+    private static PanelOpenScript Setup(TestGame game)
     {
         PanelOpenScript? script = null;
-        rig.Load(r =>
+        game.LoadCanvas(canvas =>
         {
-            var backdrop = Ui.Fill(r.Canvas, "Backdrop");
+            var backdrop = Ui.Fill(canvas, "Backdrop");
             script = new SceneObject("PlayerXinXi").AddComponent<PanelOpenScript>();
             script.panel = backdrop;
             script.panelTransFrom = backdrop;
@@ -37,8 +37,9 @@ public class PanelOpenScriptTests
     [InlineData(5, "2把 -> 3把", "4次 -> 4次")]
     public void TestCardShowsWhatThisRealmAndTheNextAllow(int level, string swords, string skills)
     {
-        using var rig = new UiRig(p => p.Player_Level = level);
-        var script = Setup(rig);
+        using var game = new TestGame();
+        game.SaveRecord(p => p.Player_Level = level);
+        var script = Setup(game);
         script.OpenPlayerXinXiPanleMain();
         Assert.Equal(swords, Line(script.gm!, "上阵剑数量"));
         Assert.Equal(skills, Line(script.gm!, "技能次数"));
@@ -47,8 +48,8 @@ public class PanelOpenScriptTests
     [Fact]
     public void TestRealmLookupTakesTheLastMatchingRowAndZeroWithoutOne()
     {
-        using var rig = new UiRig();
-        var script = Setup(rig);
+        using var game = new TestGame();
+        var script = Setup(game);
         script.playerEventDataSO = new Vorthane.Core.PlayerEventDataSO
         {
             playerdatas = [new() { level = 2, SwordNum = 1, JiNengCiShu = 3 }, new() { level = 2, SwordNum = 4, JiNengCiShu = 6 }],
@@ -60,21 +61,21 @@ public class PanelOpenScriptTests
     [Fact]
     public void TestCardGrowsIntoPlaceAndShrinksAway()
     {
-        using var rig = new UiRig();
-        var script = Setup(rig);
+        using var game = new TestGame();
+        var script = Setup(game);
         script.OpenPlayerXinXiPanleMain();
         var card = script.gm!;
         Assert.True(script.panel!.ActiveSelf);
-        rig.Host.AdvanceSeconds(1.0);
+        game.Host.AdvanceSeconds(1.0);
         Assert.InRange(card.Transform.LocalScale.X, 0.4f, 0.6f);
-        rig.Host.AdvanceSeconds(1.1);
+        game.Host.AdvanceSeconds(1.1);
         Assert.Equal(Vector3.One, card.Transform.LocalScale);
         Assert.Equal(End, Position(card));
 
         script.ClosePlayerXinXiPanleMain();
-        rig.Host.AdvanceSeconds(1.0);
+        game.Host.AdvanceSeconds(1.0);
         Assert.True(card != null && script.panel.ActiveSelf);
-        rig.Host.AdvanceSeconds(1.1);
+        game.Host.AdvanceSeconds(1.1);
         Assert.True(card == null);
         Assert.False(script.panel.ActiveSelf);
         Assert.Empty(script.objects);
@@ -83,12 +84,12 @@ public class PanelOpenScriptTests
     [Fact]
     public void TestOpeningTwiceLeavesOneCard()
     {
-        using var rig = new UiRig();
-        var script = Setup(rig);
+        using var game = new TestGame();
+        var script = Setup(game);
         script.OpenPlayerXinXiPanleMain();
-        rig.Host.Frame();
+        game.Host.Frame();
         script.OpenPlayerXinXiPanleMain();
-        rig.Host.AdvanceSeconds(2.1);
+        game.Host.AdvanceSeconds(2.1);
         Assert.Single(script.panelTransFrom!.Children, c => c.Name == "PlayerXinXiCard");
         Assert.Same(script.gm, script.objects.Single());
         Assert.Equal(End, Position(script.gm!));
@@ -97,17 +98,17 @@ public class PanelOpenScriptTests
     [Fact]
     public void TestOpenDuringACloseKeepsTheNewCardAndTheBackdrop()
     {
-        using var rig = new UiRig();
-        var script = Setup(rig);
+        using var game = new TestGame();
+        var script = Setup(game);
         script.OpenPlayerXinXiPanleMain();
-        rig.Host.AdvanceSeconds(2.1);
+        game.Host.AdvanceSeconds(2.1);
         script.ClosePlayerXinXiPanleMain();
-        rig.Host.AdvanceSeconds(1.0);
+        game.Host.AdvanceSeconds(1.0);
         var closing = script.gm;
 
         script.OpenPlayerXinXiPanleMain();
         // Well past the end the old close would have had.
-        rig.Host.AdvanceSeconds(2.5);
+        game.Host.AdvanceSeconds(2.5);
         Assert.True(closing == null);
         Assert.True(script.gm != null && script.panel!.ActiveSelf);
         Assert.Equal(Vector3.One, script.gm!.Transform.LocalScale);
@@ -117,22 +118,22 @@ public class PanelOpenScriptTests
     [Fact]
     public void TestCloseDuringAnOpenShrinksFromWhereTheCardIs()
     {
-        using var rig = new UiRig();
-        var script = Setup(rig);
+        using var game = new TestGame();
+        var script = Setup(game);
         script.OpenPlayerXinXiPanleMain();
-        rig.Host.AdvanceSeconds(0.5);
+        game.Host.AdvanceSeconds(0.5);
         var card = script.gm!;
         var reached = card.Transform.LocalScale.X;
         script.ClosePlayerXinXiPanleMain();
-        rig.Host.Frame();
+        game.Host.Frame();
         Assert.True(card.Transform.LocalScale.X < reached, "it turns round without jumping open first");
 
-        rig.Host.AdvanceSeconds(0.6);
+        game.Host.AdvanceSeconds(0.6);
         Assert.True(card == null);
         Assert.False(script.panel!.ActiveSelf);
         Assert.Empty(script.objects);
         // The open that was interrupted does not come back to life.
-        rig.Host.AdvanceSeconds(2.0);
+        game.Host.AdvanceSeconds(2.0);
         Assert.DoesNotContain(script.panelTransFrom!.Children, c => c.Name == "PlayerXinXiCard" && c != null);
     }
 }

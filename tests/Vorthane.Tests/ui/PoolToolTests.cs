@@ -10,10 +10,10 @@ public class PoolToolTests
     /// <summary>Both battle-card pools behave alike; each row builds one of them.</summary>
     public static TheoryData<string> Kinds => new() { nameof(PoolTool), nameof(EnumPoolTool) };
 
-    private static Pool Make(UiRig rig, string kind)
+    private static Pool Make(TestGame game, string kind)
     {
         Pool? pool = null;
-        rig.Load(_ =>
+        game.LoadCanvas(_ =>
         {
             var home = new SceneObject("Pool");
             var card = new Prefab("Card", _ => { });
@@ -39,8 +39,8 @@ public class PoolToolTests
     [MemberData(nameof(Kinds))]
     public void TestPoolHoldsThreeHiddenCardsAfterItsFirstFrameAndReusesThem(string kind)
     {
-        using var rig = new UiRig();
-        var pool = Make(rig, kind);
+        using var game = new TestGame();
+        var pool = Make(game, kind);
         Assert.Equal(3, Live(pool.Home));
         Assert.All(pool.Home.Children, c => Assert.False(c.ActiveSelf));
 
@@ -54,11 +54,11 @@ public class PoolToolTests
     [MemberData(nameof(Kinds))]
     public void TestPoolReturningTwelveKeepsTenAndDestroysTwo(string kind)
     {
-        using var rig = new UiRig();
-        var pool = Make(rig, kind);
+        using var game = new TestGame();
+        var pool = Make(game, kind);
         var taken = Enumerable.Range(0, 12).Select(_ => pool.Take()).ToList();
         foreach (var c in taken) pool.Return(c);
-        rig.Host.Frame();
+        game.Host.Frame();
 
         Assert.Equal(10, taken.Count(c => c != null));
         Assert.All(taken.Where(c => c != null), c => Assert.False(c.ActiveSelf));
@@ -70,8 +70,8 @@ public class PoolToolTests
     [Fact]
     public void TestCardReturnedTwiceIsHandedOutOnlyOnce()
     {
-        using var rig = new UiRig();
-        var pool = Make(rig, nameof(PoolTool));
+        using var game = new TestGame();
+        var pool = Make(game, nameof(PoolTool));
         var card = pool.Take();
         pool.Return(card);
         pool.Return(card);
@@ -81,10 +81,10 @@ public class PoolToolTests
     [Fact]
     public void TestIdleCardDestroyedElsewhereIsPassedOver()
     {
-        using var rig = new UiRig();
-        var pool = Make(rig, nameof(PoolTool));
+        using var game = new TestGame();
+        var pool = Make(game, nameof(PoolTool));
         foreach (var c in pool.Home.Children.ToList()) SceneObject.Destroy(c);
-        rig.Host.Frame();
+        game.Host.Frame();
         var card = pool.Take();
         Assert.True(card != null && card.ActiveSelf);
     }

@@ -6,10 +6,10 @@ namespace Vorthane.Tests.UI;
 
 public class PromptTests
 {
-    private static Prompt Setup(UiRig rig)
+    private static Prompt Setup(TestGame game)
     {
         Prompt? prompt = null;
-        rig.Load(r => prompt = UiRig.MakePrompt(r.Canvas));
+        game.LoadCanvas(canvas => prompt = TestGame.MakePrompt(canvas));
         return prompt!;
     }
 
@@ -23,12 +23,12 @@ public class PromptTests
     [Fact]
     public void TestFourthPromptFadesTheOldestAndTakesTheThirdSlot()
     {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
+        using var game = new TestGame();
+        var prompt = Setup(game);
         prompt.ShowMessage("一");
         prompt.ShowMessage("二");
         prompt.ShowMessage("三");
-        rig.Host.AdvanceSeconds(0.6);
+        game.Host.AdvanceSeconds(0.6);
         var (one, two, three) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1), prompt.popupQueue.ElementAt(2));
         Assert.Equal([0f, 50f, 100f], new[] { Depth(one), Depth(two), Depth(three) });
 
@@ -36,10 +36,10 @@ public class PromptTests
         var four = prompt.popupQueue.Last();
         Assert.Equal(["二", "三", "四"], prompt.popupQueue.Select(Line));
         Assert.Equal(100f, Depth(four));
-        rig.Host.Frame();
+        game.Host.Frame();
         Assert.True(Alpha(one) < 1f, "the oldest starts fading at once");
 
-        rig.Host.AdvanceSeconds(0.55);
+        game.Host.AdvanceSeconds(0.55);
         Assert.True(one == null, "the oldest is gone after its fade");
         Assert.Equal([0f, 50f, 100f], new[] { Depth(two), Depth(three), Depth(four) });
         Assert.All([two, three, four], p => Assert.Equal(1f, Alpha(p)));
@@ -48,21 +48,21 @@ public class PromptTests
     [Fact]
     public void TestPromptStaysItsTimeThenFadesUpwardsAndIsDestroyed()
     {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
+        using var game = new TestGame();
+        var prompt = Setup(game);
         prompt.ShowMessage("升级成功");
         var popup = prompt.popupQueue.Single();
         Assert.Equal("升级成功", Line(popup));
 
-        rig.Host.AdvanceSeconds(1.95);
+        game.Host.AdvanceSeconds(1.95);
         Assert.Equal(1f, Alpha(popup));
         Assert.Equal(0f, Depth(popup));
 
-        rig.Host.AdvanceSeconds(0.3);
+        game.Host.AdvanceSeconds(0.3);
         Assert.InRange(Alpha(popup), 0.3f, 0.7f);
         Assert.True(Depth(popup) < -5f, "it drifts upwards while fading");
 
-        rig.Host.AdvanceSeconds(0.3);
+        game.Host.AdvanceSeconds(0.3);
         Assert.True(popup == null);
         // It leaves the queue with the next re-stacking, and the next message starts at the top again.
         prompt.ShowMessage("再来");
@@ -72,19 +72,19 @@ public class PromptTests
     [Fact]
     public void TestExpiredPromptKeepsItsSlotWhileFadingAndYoungerOnesWait()
     {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
+        using var game = new TestGame();
+        var prompt = Setup(game);
         prompt.ShowMessage("甲");
-        rig.Host.AdvanceSeconds(1.0);
+        game.Host.AdvanceSeconds(1.0);
         prompt.ShowMessage("乙");
         prompt.ShowMessage("丙");
         var (first, second) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1));
         Assert.Equal(50f, Depth(second));
 
-        rig.Host.AdvanceSeconds(1.2);
+        game.Host.AdvanceSeconds(1.2);
         Assert.True(first != null && Alpha(first) < 1f, "the first is fading");
         Assert.Equal(3, prompt.popupQueue.Count);
-        rig.Host.AdvanceSeconds(0.4);
+        game.Host.AdvanceSeconds(0.4);
         Assert.True(first == null);
         Assert.Equal(50f, Depth(second));
     }
@@ -92,29 +92,29 @@ public class PromptTests
     [Fact]
     public void TestPromptPushedOutJustBeforeItsTimeFadesOnlyOnce()
     {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
+        using var game = new TestGame();
+        var prompt = Setup(game);
         prompt.ShowMessage("旧");
         var old = prompt.popupQueue.Single();
-        rig.Host.AdvanceSeconds(1.8);
+        game.Host.AdvanceSeconds(1.8);
         prompt.ShowMessage("一");
         prompt.ShowMessage("二");
         prompt.ShowMessage("三");
         // Its own display time ends mid-fade; a second fade starting there would slow the fall of its alpha.
-        rig.Host.AdvanceSeconds(0.35);
+        game.Host.AdvanceSeconds(0.35);
         Assert.InRange(Alpha(old), 0.24f, 0.36f);
-        rig.Host.AdvanceSeconds(0.2);
+        game.Host.AdvanceSeconds(0.2);
         Assert.True(old == null);
     }
 
     [Fact]
     public void TestEmptyPromptIsShownLikeAnyOther()
     {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
+        using var game = new TestGame();
+        var prompt = Setup(game);
         prompt.ShowMessage("");
         Assert.Equal("", Line(prompt.popupQueue.Single()));
-        rig.Host.AdvanceSeconds(2.6);
+        game.Host.AdvanceSeconds(2.6);
         Assert.True(prompt.popupQueue.Single() == null);
     }
 }

@@ -6,10 +6,9 @@ namespace Vorthane.Tests.Engine.UI;
 
 public class GallerySceneTests
 {
-    private static EngineFixture Gallery()
+    private static TestGame Gallery()
     {
-        var f = new EngineFixture();
-        GameSetup.Configure(f.Host);
+        var f = new TestGame();
         f.Host.SceneManager.LoadSceneNow("Gallery");
         f.Host.Frame();
         return f;

@@ -10,7 +10,7 @@ public class ImageGeometryTests
 
     private static List<RectF> Draw(float w, float h, Action<Image> setup)
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var o = new SceneObject("Picture", UiKit.Canvas());
@@ -65,7 +65,7 @@ public class ImageGeometryTests
     [Fact]
     public void TestSlicesAndFillsTakeTheMatchingPartOfThePicture()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         Image image = null!;
         f.Load("S", _ =>
         {
@@ -98,7 +98,7 @@ public class ImageGeometryTests
     [Fact]
     public void TestRotationIsPassedOnAboutThePivot()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var o = UiKit.Box(UiKit.Canvas(), "Spin", 0, 0, 1, 1);
@@ -130,7 +130,7 @@ public class ImageGeometryTests
     [Fact]
     public void TestGroupAlphaMultipliesDownTheTreeAndZeroSkipsDrawing()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         CanvasGroup outer = null!;
         f.Load("S", _ =>
         {
@@ -151,7 +151,7 @@ public class ImageGeometryTests
     [Fact]
     public void TestCanvasesDrawBySortOrderThenSceneLoadOrder()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("First", _ =>
         {
             UiKit.Box(UiKit.Canvas("High", 3), "H", 0, 0, 10, 10);
@@ -166,7 +166,7 @@ public class ImageGeometryTests
     [Fact]
     public void TestCanvasInsideAnotherTreeIsPlacedLikeAnyRectangle()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var root = UiKit.Canvas("Root");

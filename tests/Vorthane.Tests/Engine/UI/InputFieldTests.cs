@@ -7,7 +7,7 @@ public class InputFieldTests
 {
     private sealed class Field
     {
-        public EngineFixture F = null!;
+        public TestGame F = null!;
         public InputField Input = null!;
         public Text Placeholder = null!;
         public List<string> Events = [];
@@ -15,7 +15,7 @@ public class InputFieldTests
 
     private static Field Build(int limit = 0)
     {
-        var field = new Field { F = new EngineFixture() };
+        var field = new Field { F = new TestGame() };
         field.F.Load("S", _ =>
         {
             var c = UiKit.Canvas();

@@ -6,7 +6,7 @@ namespace Vorthane.Tests.Engine.UI;
 
 public class LayoutGroupTests
 {
-    private static RectF[] Children(EngineFixture f, string group)
+    private static RectF[] Children(TestGame f, string group)
     {
         f.Host.Frame();
         return [.. f.Host.FindObject(group).Children.Where(c => c.ActiveSelf).Select(c => c.Rect().WorldRect)];
@@ -15,7 +15,7 @@ public class LayoutGroupTests
     [Fact]
     public void TestVerticalStacksWithPaddingSpacingAndSkipsHiddenChildren()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var g = UiKit.Box(UiKit.Canvas(), "List", 100, 200, 500, 800);
@@ -36,7 +36,7 @@ public class LayoutGroupTests
     [Fact]
     public void TestVerticalControlsWidthAndFitsItsHeight()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         RectTransform list = null!;
         f.Load("S", _ =>
         {
@@ -58,7 +58,7 @@ public class LayoutGroupTests
     [Fact]
     public void TestHorizontalLinesUpAndAlignsToTheRightAndMiddle()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var g = UiKit.Box(UiKit.Canvas(), "Bar", 0, 100, 1000, 200);
@@ -80,7 +80,7 @@ public class LayoutGroupTests
     [InlineData(GridConstraint.Flexible, 0, 350f, 3)]
     public void TestGridFillsRowsOfCells(GridConstraint constraint, int count, float width, int expectedColumns)
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         RectTransform grid = null!;
         f.Load("S", _ =>
         {
@@ -106,7 +106,7 @@ public class LayoutGroupTests
     [Fact]
     public void TestNestedGroupsSettleInOneFrame()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var outer = UiKit.Box(UiKit.Canvas(), "Outer", 0, 0, 800, 2000);

@@ -6,9 +6,9 @@ namespace Vorthane.Tests.Engine.UI;
 
 public class LongPressTests
 {
-    private static (EngineFixture F, List<string> Log) Card()
+    private static (TestGame F, List<string> Log) Card()
     {
-        var f = new EngineFixture();
+        var f = new TestGame();
         var log = new List<string>();
         f.Load("S", _ =>
         {
@@ -66,7 +66,7 @@ public class LongPressTests
     [Fact]
     public void TestWorldObjectsTakeLongPressesToo()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var fired = 0;
         f.Load("S", _ =>
         {

@@ -9,7 +9,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestLaterSiblingAndHigherSortOrderAreOnTop()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ =>
         {
@@ -29,7 +29,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestDisabledAndLockedWidgetsSwallowThePressAndHiddenOnesLetItThrough()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         Button over = null!;
         CanvasGroup group = null!;
@@ -70,7 +70,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestInterfaceIsHitBeforeTheWorldBeneathIt()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         ClickProbe world = null!;
         f.Load("S", _ =>
@@ -96,7 +96,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestPressesBubbleToTheNearestAncestorWithAHandler()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         ClickProbe row = null!;
         f.Load("S", _ =>
         {
@@ -115,7 +115,7 @@ public class PointerRoutingTests
     [InlineData(25, 0)]
     public void TestMovingBeyondTheSlopCancelsTheClick(float moved, int expectedClicks)
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ => UiKit.Button(UiKit.Canvas(), "B", 0, 0, 600, 600, clicks));
         var p = f.Host.CentreOf("B");
@@ -131,7 +131,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestPressAtTheTopEdgeStillClicksThoughTheButtonIsDrawnLower()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ => UiKit.Button(UiKit.Canvas(), "B", 100, 100, 200, 120, clicks));
         var edge = new Vector2(200, 101);
@@ -146,7 +146,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestReleaseOverAnotherWidgetIsNoClick()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ =>
         {
@@ -163,7 +163,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestHoverHighlightsAndPressShowsDarkerAndLower()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         Button b = null!;
         f.Load("S", _ => b = UiKit.Button(UiKit.Canvas(), "B", 100, 100, 200, 120));
         var image = b.GetComponent<Image>()!;
@@ -192,7 +192,7 @@ public class PointerRoutingTests
     [Fact]
     public void TestMaskedChildrenOutsideTheViewportTakeNoHits()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ =>
         {

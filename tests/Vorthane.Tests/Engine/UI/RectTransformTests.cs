@@ -9,7 +9,7 @@ public class RectTransformTests
     [Fact]
     public void TestAnchorsPivotAndMarginsPlaceTheRectangle()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         RectTransform fill = null!, corner = null!, centred = null!, band = null!;
         f.Load("S", _ =>
         {
@@ -38,7 +38,7 @@ public class RectTransformTests
     [Fact]
     public void TestScaleActsAboutThePivotAndReachesChildren()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         SceneObject panel = null!;
         f.Load("S", _ =>
         {
@@ -57,7 +57,7 @@ public class RectTransformTests
     [Fact]
     public void TestRotatedRectangleIsHitOnlyInsideItsTurnedShape()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         f.Load("S", _ =>
         {

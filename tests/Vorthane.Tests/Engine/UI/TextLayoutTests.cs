@@ -13,7 +13,7 @@ public class TextLayoutTests
     private static List<(string Text, float Size, Vector2 Position, Color Color)> Draw(string content, float w = 200, float h = 600,
         TextOverflow overflow = TextOverflow.Wrap, TextAnchor align = TextAnchor.UpperLeft, Action<Text>? setup = null)
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         f.Load("S", _ =>
         {
             var canvas = UiKit.Canvas();

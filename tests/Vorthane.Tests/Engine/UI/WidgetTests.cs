@@ -9,7 +9,7 @@ public class WidgetTests
     [Fact]
     public void TestToggleFlipsAndReportsAndAGroupKeepsOneOn()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var changes = new List<string>();
         Toggle a = null!, b = null!, solo = null!;
         f.Load("S", _ =>
@@ -45,7 +45,7 @@ public class WidgetTests
     [Fact]
     public void TestGroupThatAllowsSwitchingOffCanEndWithNoneOn()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         Toggle a = null!;
         ToggleGroup group = null!;
         f.Load("S", _ =>
@@ -65,7 +65,7 @@ public class WidgetTests
     [Fact]
     public void TestSliderFollowsPressAndDragInWholeNumbers()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         Slider s = null!;
         RectTransform fill = null!;
         var values = new List<float>();
@@ -98,7 +98,7 @@ public class WidgetTests
     [Fact]
     public void TestDisabledSliderIgnoresDrags()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         Slider s = null!;
         f.Load("S", _ =>
         {
@@ -113,7 +113,7 @@ public class WidgetTests
     [Fact]
     public void TestScrollViewWheelsAndDragsWithinItsEdges()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         ScrollView view = null!;
         RectTransform content = null!;
         f.Load("S", _ =>
@@ -152,7 +152,7 @@ public class WidgetTests
     [Fact]
     public void TestHorizontalScrollViewMovesSidewaysOnly()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         ScrollView view = null!;
         RectTransform content = null!;
         f.Load("S", _ =>
@@ -177,7 +177,7 @@ public class WidgetTests
     [Fact]
     public void TestDragOnARowScrollsInsteadOfClicking()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         var clicks = new List<string>();
         RectTransform content = null!;
         f.Load("S", _ =>
@@ -207,7 +207,7 @@ public class WidgetTests
     [Fact]
     public void TestScrollViewGlidesAfterAQuickFlick()
     {
-        using var f = new EngineFixture();
+        using var f = new TestGame();
         RectTransform content = null!;
         f.Load("S", _ =>
         {
