@@ -1,4 +1,5 @@
 using Vorthane.Engine;
+using Vorthane.Progression;
 
 namespace Vorthane.Tests.Progression;
 
@@ -27,6 +28,21 @@ public class StaminaTests
     {
         using var rig = Returning(before, 150, minutesAway, neverStamped);
         Assert.Equal(after, rig.Data.NowTiLiValue);
+        Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
+    }
+
+    [Theory]
+    [InlineData(10.9f, 3.0, 132)]
+    [InlineData(0.5f, 90.0, 145)]
+    [InlineData(10.9f, 10.0, 150)]
+    public void TestStaminaRateIsAppliedBeforeTheWholePartIsTaken(float rate, double minutesAway, int after)
+    {
+        using var rig = new ProgressionRig(d =>
+        {
+            (d.NowTiLiValue, d.TiLiValueMax) = (100, 150);
+            d.lastUpdateTimeString = Clock.Now.AddMinutes(-minutesAway);
+            TiLiController.Instance.healthRecoveryRate = rate;
+        });
         Assert.Equal(after + "/150", rig.Host.TextOf(TiLiText));
     }
 
