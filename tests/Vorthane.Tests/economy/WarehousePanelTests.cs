@@ -162,6 +162,35 @@ public class WarehousePanelTests
         Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(rig.Enabled(b)));
     }
 
+    [Theory]
+    [InlineData(true, int.MaxValue - 30, 50, 2)]
+    [InlineData(true, 100, 1_500_000_000, 2)]
+    [InlineData(false, int.MaxValue - 30, 50, 1)]
+    public void TestPotionsFromEitherPanelStopAtTheTopOfTheIntRange(bool warehouse, int before, int perPotion, int potions)
+    {
+        using var rig = new HubItemRig((d, items) =>
+        {
+            d.NowTiLiValue = before;
+            var potion = items.First(i => i.itemName == "体力药水");
+            (potion.itemNum, potion.itemValue) = (potions, perPotion);
+        });
+        if (warehouse)
+        {
+            rig.OpenWarehouse();
+            rig.Select("体力药水");
+            rig.Host.Click(HubItemRig.Panel + "/Card/Body/Use");
+        }
+        else
+        {
+            rig.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
+            rig.Host.Click("Vorthane:Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        }
+
+        Assert.Equal(0, rig.Items.SeekitemMain("体力药水"));
+        Assert.Equal(int.MaxValue, rig.Data.NowTiLiValue);
+        Assert.Equal(int.MaxValue + "/" + rig.Data.TiLiValueMax, TiLiController.Instance.tili_Text!.Content);
+    }
+
     [Fact]
     public void TestUseCountButtonsStayWithinTheHeldCount()
     {
