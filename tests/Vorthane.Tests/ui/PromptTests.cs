@@ -35,7 +35,7 @@ public class PromptTests
         prompt.ShowMessage("四");
         var four = prompt.popupQueue.Last();
         Assert.Equal(["二", "三", "四"], prompt.popupQueue.Select(Line));
-        Assert.Equal(100f, Depth(four));
+        Assert.Equal(0f, Depth(four));
         rig.Host.Frame();
         Assert.True(Alpha(one) < 1f, "the oldest starts fading at once");
 
@@ -43,6 +43,58 @@ public class PromptTests
         Assert.True(one == null, "the oldest is gone after its fade");
         Assert.Equal([0f, 50f, 100f], new[] { Depth(two), Depth(three), Depth(four) });
         Assert.All([two, three, four], p => Assert.Equal(1f, Alpha(p)));
+    }
+
+    /// <summary>Where <paramref name="popups"/> stand after each of the next <paramref name="frames"/> frames; row 0 is now.</summary>
+    private static List<float[]> Track(UiRig rig, int frames, params SceneObject[] popups)
+    {
+        var rows = new List<float[]> { popups.Select(Depth).ToArray() };
+        for (var i = 0; i < frames; i++)
+        {
+            rig.Host.Frame();
+            rows.Add(popups.Select(Depth).ToArray());
+        }
+        return rows;
+    }
+
+    [Fact]
+    public void TestNewPromptSlidesFromTheTemplatesPlaceIntoItsSlotInHalfASecond()
+    {
+        using var rig = new UiRig();
+        var prompt = Setup(rig);
+        prompt.ShowMessage("一");
+        prompt.ShowMessage("二");
+        var (first, second) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1));
+        // 60 frames a second: the half-second slide takes 30 frames.
+        var depths = Track(rig, 35, first, second).Select(r => (First: r[0], Second: r[1])).ToList();
+
+        Assert.All(depths, d => Assert.Equal(0f, d.First));
+        Assert.Equal(0f, depths[0].Second);
+        Assert.InRange(depths[15].Second, 23f, 27f);
+        Assert.InRange(depths[27].Second, 40f, 49f);
+        Assert.Equal(50f, depths[30].Second);
+        Assert.Equal(50f, depths[^1].Second);
+        Assert.Equal(depths.Select(d => d.Second).Order(), depths.Select(d => d.Second));
+    }
+
+    [Fact]
+    public void TestRestackedPromptsSlideOneSlotUpWhileTheNewcomerSlidesIn()
+    {
+        using var rig = new UiRig();
+        var prompt = Setup(rig);
+        prompt.ShowMessage("一");
+        prompt.ShowMessage("二");
+        prompt.ShowMessage("三");
+        rig.Host.AdvanceSeconds(0.6);
+        prompt.ShowMessage("四");
+        var (two, three, four) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1), prompt.popupQueue.ElementAt(2));
+
+        var rows = Track(rig, 32, two, three, four);
+        Assert.Equal([50f, 100f, 0f], rows[0]);
+        Assert.All(rows[15].Zip([25f, 75f, 50f]), p => Assert.InRange(p.First, p.Second - 2.5f, p.Second + 2.5f));
+        Assert.True(rows[27][0] > 0f && rows[27][1] > 50f && rows[27][2] < 100f, "still on the way at 0.45 s");
+        Assert.Equal([0f, 50f, 100f], rows[30]);
+        Assert.Equal([0f, 50f, 100f], rows[^1]);
     }
 
     [Fact]
@@ -79,9 +131,10 @@ public class PromptTests
         prompt.ShowMessage("乙");
         prompt.ShowMessage("丙");
         var (first, second) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1));
+        rig.Host.AdvanceSeconds(0.55);
         Assert.Equal(50f, Depth(second));
 
-        rig.Host.AdvanceSeconds(1.2);
+        rig.Host.AdvanceSeconds(0.65);
         Assert.True(first != null && Alpha(first) < 1f, "the first is fading");
         Assert.Equal(3, prompt.popupQueue.Count);
         rig.Host.AdvanceSeconds(0.4);
