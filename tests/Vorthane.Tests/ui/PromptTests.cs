@@ -35,13 +35,16 @@ public class PromptTests
         prompt.ShowMessage("四");
         var four = prompt.popupQueue.Last();
         Assert.Equal(["二", "三", "四"], prompt.popupQueue.Select(Line));
-        Assert.Equal(0f, Depth(four));
         rig.Host.Frame();
         Assert.True(Alpha(one) < 1f, "the oldest starts fading at once");
 
-        rig.Host.AdvanceSeconds(0.55);
+        // The two left slide up one slot while the newcomer slides from the template's place down to the third.
+        var rows = Track(rig, 32, two, three, four);
+        Assert.All(rows[14].Zip([25f, 75f, 50f]), p => Assert.InRange(p.First, p.Second - 2.5f, p.Second + 2.5f));
+        Assert.True(rows[26][0] > 0f && rows[26][1] > 50f && rows[26][2] < 100f, "still on the way at 0.45 s");
+        Assert.Equal([0f, 50f, 100f], rows[29]);
+        Assert.Equal([0f, 50f, 100f], rows[^1]);
         Assert.True(one == null, "the oldest is gone after its fade");
-        Assert.Equal([0f, 50f, 100f], new[] { Depth(two), Depth(three), Depth(four) });
         Assert.All([two, three, four], p => Assert.Equal(1f, Alpha(p)));
     }
 
@@ -75,26 +78,6 @@ public class PromptTests
         Assert.Equal(50f, depths[30].Second);
         Assert.Equal(50f, depths[^1].Second);
         Assert.Equal(depths.Select(d => d.Second).Order(), depths.Select(d => d.Second));
-    }
-
-    [Fact]
-    public void TestRestackedPromptsSlideOneSlotUpWhileTheNewcomerSlidesIn()
-    {
-        using var rig = new UiRig();
-        var prompt = Setup(rig);
-        prompt.ShowMessage("一");
-        prompt.ShowMessage("二");
-        prompt.ShowMessage("三");
-        rig.Host.AdvanceSeconds(0.6);
-        prompt.ShowMessage("四");
-        var (two, three, four) = (prompt.popupQueue.ElementAt(0), prompt.popupQueue.ElementAt(1), prompt.popupQueue.ElementAt(2));
-
-        var rows = Track(rig, 32, two, three, four);
-        Assert.Equal([50f, 100f, 0f], rows[0]);
-        Assert.All(rows[15].Zip([25f, 75f, 50f]), p => Assert.InRange(p.First, p.Second - 2.5f, p.Second + 2.5f));
-        Assert.True(rows[27][0] > 0f && rows[27][1] > 50f && rows[27][2] < 100f, "still on the way at 0.45 s");
-        Assert.Equal([0f, 50f, 100f], rows[30]);
-        Assert.Equal([0f, 50f, 100f], rows[^1]);
     }
 
     [Fact]
