@@ -17,7 +17,7 @@ public class LoginSceneTests
     }
 
     /// <summary>The login scene on a data directory whose slot 0 holds <paramref name="slot"/> and its backup <paramref name="backup"/>.</summary>
-    private static HubRig Login(string? slot, string? backup)
+    private static HubRig Login(string? slot = null, string? backup = null)
     {
         var rig = new HubRig();
         if (backup is not null) rig.Store.Write(0, backup);
@@ -28,33 +28,30 @@ public class LoginSceneTests
         return rig;
     }
 
-    public static TheoryData<string, string?, string?, float> Saves => new()
-    {
-        { "saved", Save(0.2f), null, 0.2f },
-        { "silenced", Save(0f), null, 0f },
-        { "first run", null, null, 0.3f },
-        { "unreadable, good backup", "{ \"YinXiaoNum\": ", Save(0.6f), 0.6f },
-        { "unreadable, no backup", "not a save", null, 0.3f },
-    };
-
     [Theory]
-    [MemberData(nameof(Saves))]
-    public void TestLoginSoundsPlayAtTheSavedEffectVolume(string why, string? slot, string? backup, float volume)
+    [InlineData(0.2f, false, null, 0.2f)]
+    [InlineData(0f, false, null, 0f)]
+    [InlineData(null, false, null, 0.3f)]
+    [InlineData(null, true, 0.6f, 0.6f)]
+    [InlineData(null, true, null, 0.3f)]
+    public void TestLoginSoundsPlayAtTheSavedEffectVolume(float? saved, bool unreadable, float? backup, float heard)
     {
-        using var rig = Login(slot, backup);
+        var slot = unreadable ? "{ \"YinXiaoNum\": " : saved is { } v ? Save(v) : null;
+        using var rig = Login(slot, backup is { } b ? Save(b) : null);
         var slotBefore = rig.Store.Read(0);
 
         rig.Host.Click("Login:Canvas/Start");
 
         var press = rig.Host.SilentAudio.Played.Last(p => !p.Loop);
-        Assert.Equal(("常规按钮点击", volume), (press.Clip, press.Volume));
-        Assert.True(slotBefore == rig.Store.Read(0), why + ": the login only reads the save");
+        Assert.Equal(("常规按钮点击", heard), (press.Clip, press.Volume));
+        // Mending the save is the hub's work; the login only reads it.
+        Assert.Equal(slotBefore, rig.Store.Read(0));
     }
 
     [Fact]
     public void TestLoadingTextFollowsTheBarInWholePercents()
     {
-        using var rig = Login(null, null);
+        using var rig = Login();
         var host = rig.Host;
         Assert.False(host.FindObject("Login:Canvas/Loading").ActiveSelf);
 
