@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorthane.Engine;
+using Vorthane.UI;
 
 namespace Vorthane.Scenes;
 
@@ -15,7 +16,7 @@ internal static class GalleryWorld
         var ground = new SceneObject("Ground");
         var groundSprite = ground.AddComponent<SpriteRenderer>();
         groundSprite.Sprite = Sprite.White;
-        groundSprite.Color = GalleryKit.Paper;
+        groundSprite.Color = Palette.Paper;
         groundSprite.Size = new Vector2(GameHost.CanvasWidth / 256f + 0.2f, 10.2f);
         groundSprite.SortingOrder = -100;
 
@@ -24,7 +25,7 @@ internal static class GalleryWorld
         var stone = new SceneObject("Stone");
         stone.Transform.LocalPosition = new Vector3(-1.3f, y, 0);
         var sr = stone.AddComponent<SpriteRenderer>();
-        sr.Sprite = GalleryKit.Load("GameUI/ItemUI/五行石");
+        sr.Sprite = Assets.LoadSprite("GameUI/ItemUI/五行石");
         sr.Size = new Vector2(1.1f, 1.1f);
         stone.AddComponent<BoxCollider>();
 
@@ -33,14 +34,14 @@ internal static class GalleryWorld
         var wt = label.AddComponent<WorldText>();
         wt.Text = "五行石";
         wt.Size = 0.22f;
-        wt.Color = GalleryKit.Gold;
+        wt.Color = Palette.Gold;
 
         var sparks = new SceneObject("Sparks");
         sparks.Transform.LocalPosition = new Vector3(1.3f, y, 0);
         var burst = sparks.AddComponent<ParticleBurst>();
-        burst.Sprite = GalleryKit.Load("Effects/落叶");
-        burst.StartColor = GalleryKit.Jade;
-        burst.EndColor = GalleryKit.Gold.WithAlpha(0);
+        burst.Sprite = Assets.LoadSprite("Effects/落叶");
+        burst.StartColor = Palette.Jade;
+        burst.EndColor = Palette.Gold.WithAlpha(0);
         burst.Loop = true;
         burst.Lifetime = 1.2f;
         burst.Speed = 1.2f;
@@ -50,7 +51,7 @@ internal static class GalleryWorld
         bolt.Transform.LocalPosition = new Vector3(0, y - 0.3f, 0);
         bolt.AddComponent<SpriteRenderer>().Size = new Vector2(0.9f, 0.9f);
         var anim = bolt.AddComponent<FrameAnimation>();
-        anim.Strip = GalleryKit.Load("Effects/雷电_帧");
+        anim.Strip = Assets.LoadSprite("Effects/雷电_帧");
         anim.FrameCount = 8;
         anim.Loop = true;
     }

@@ -186,8 +186,7 @@ public partial class ItemController
         }
         else if (name == TiLiYaoShui)
         {
-            record.NowTiLiValue += entry.itemValue * use;
-            TiLiController.Instance?.UpdateTiLiText();
+            TiLiController.DrinkPotions(record, entry.itemValue, use);
         }
         UseItemMain(name, use);
 

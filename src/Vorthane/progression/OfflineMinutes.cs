@@ -16,13 +16,16 @@ public static class OfflineMinutes
         return (long)Math.Floor(elapsed.TotalMinutes);
     }
 
-    /// <summary>The integer part of <paramref name="ratePerMinute"/> times <paramref name="minutes"/>, held within 0 and int.MaxValue.</summary>
+    /// <summary>
+    /// The integer part of <paramref name="ratePerMinute"/> times <paramref name="minutes"/> (10.9 a minute for 3 minutes
+    /// gives 32, not 30), held within 0 and int.MaxValue.
+    /// </summary>
     public static int Gain(float ratePerMinute, long minutes)
     {
-        var rate = (long)Math.Truncate(ratePerMinute);
-        if (rate <= 0 || minutes <= 0) return 0;
-        if (minutes > int.MaxValue / rate) return int.MaxValue;
-        return (int)(rate * minutes);
+        if (!(ratePerMinute > 0) || minutes <= 0) return 0;
+        // Multiplied in the rate's own precision, so 0.7 a minute for 10 minutes gives 7 and not 6.999... cut to 6.
+        var product = ratePerMinute * (float)minutes;
+        return product >= int.MaxValue ? int.MaxValue : (int)product;
     }
 
     /// <summary><paramref name="value"/> + <paramref name="add"/> without wrapping past the int range.</summary>

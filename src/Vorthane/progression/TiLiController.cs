@@ -97,8 +97,18 @@ public class TiLiController : StaticScript<TiLiController>
         }
         items.UseItemMain(ItemName.体力药水, 1);
         ShowPotionCount();
-        data.NowTiLiValue = OfflineMinutes.Add(data.NowTiLiValue, items.SeekitemValueMain(ItemName.体力药水));
-        UpdateTiLiText();
+        DrinkPotions(data, items.SeekitemValueMain(ItemName.体力药水), 1);
+    }
+
+    /// <summary>
+    /// Stamina from <paramref name="potions"/> potions of <paramref name="perPotion"/> each, wherever they are drunk: no
+    /// cap at the maximum, but never past the int range, where a wrap would turn a hoard of potions into no stamina.
+    /// </summary>
+    public static void DrinkPotions(PlayerData record, int perPotion, int potions)
+    {
+        var gain = (int)Math.Clamp((long)perPotion * potions, int.MinValue, int.MaxValue);
+        record.NowTiLiValue = OfflineMinutes.Add(record.NowTiLiValue, gain);
+        Instance?.UpdateTiLiText();
     }
 
     /// <summary>Fills stamina by advert.</summary>

@@ -171,6 +171,36 @@ public class WarehousePanelTests
         Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(game.Enabled(b)));
     }
 
+    [Theory]
+    [InlineData(true, int.MaxValue - 30, 50, 2)]
+    [InlineData(true, 100, 1_500_000_000, 2)]
+    [InlineData(false, int.MaxValue - 30, 50, 1)]
+    public void TestPotionsFromEitherPanelStopAtTheTopOfTheIntRange(bool warehouse, int before, int perPotion, int potions)
+    {
+        using var game = new TestGame();
+        game.LoadHub(d =>
+        {
+            d.NowTiLiValue = before;
+            var potion = game.Items.itemdatas.First(i => i.itemName == "体力药水");
+            (potion.itemNum, potion.itemValue) = (potions, perPotion);
+        });
+        if (warehouse)
+        {
+            game.OpenWarehouse();
+            game.Select("体力药水");
+            game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Use");
+        }
+        else
+        {
+            game.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
+            game.Host.Click("Vorthane:Canvas/TiLiAddPanel/Card/Body/UseTiLi");
+        }
+
+        Assert.Equal(0, game.Items.SeekitemMain("体力药水"));
+        Assert.Equal(int.MaxValue, game.Data.NowTiLiValue);
+        Assert.Equal(int.MaxValue + "/" + game.Data.TiLiValueMax, TiLiController.Required.tili_Text!.Content);
+    }
+
     [Fact]
     public void TestUseCountButtonsStayWithinTheHeldCount()
     {

@@ -90,7 +90,20 @@ public class OfflineExperienceTests
         var now = new DateTime(2026, 12, 22, 9, 0, 0, DateTimeKind.Local);
         Assert.Equal(minutes, OfflineMinutes.Between(now.AddSeconds(-secondsAway), now));
         Assert.Equal(0, OfflineMinutes.Between(default, now));
-        Assert.Equal(int.MaxValue, OfflineMinutes.Gain(10.9f, int.MaxValue));
-        Assert.Equal(30, OfflineMinutes.Gain(10.9f, 3));
+    }
+
+    [Theory]
+    [InlineData(10.9f, 3L, 32)]
+    [InlineData(1.5f, 3L, 4)]
+    [InlineData(0.7f, 10L, 7)]
+    [InlineData(0.9f, 1L, 0)]
+    [InlineData(10f, 0L, 0)]
+    [InlineData(10f, -5L, 0)]
+    [InlineData(-2f, 10L, 0)]
+    [InlineData(float.NaN, 10L, 0)]
+    [InlineData(10.9f, (long)int.MaxValue, int.MaxValue)]
+    public void TestGainIsTheWholePartOfRateTimesMinutes(float rate, long minutes, int gain)
+    {
+        Assert.Equal(gain, OfflineMinutes.Gain(rate, minutes));
     }
 }

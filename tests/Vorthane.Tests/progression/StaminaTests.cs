@@ -36,6 +36,22 @@ public class StaminaTests
         Assert.Equal(after + "/150", game.Host.TextOf(TiLiText));
     }
 
+    [Theory]
+    [InlineData(10.9f, 3.0, 132)]
+    [InlineData(0.5f, 90.0, 145)]
+    [InlineData(10.9f, 10.0, 150)]
+    public void TestStaminaRateIsAppliedBeforeTheWholePartIsTaken(float rate, double minutesAway, int after)
+    {
+        using var game = new TestGame();
+        game.LoadHub(d =>
+        {
+            (d.NowTiLiValue, d.TiLiValueMax) = (100, 150);
+            d.lastUpdateTimeString = Clock.Now.AddMinutes(-minutesAway);
+            TiLiController.Required.healthRecoveryRate = rate;
+        });
+        Assert.Equal(after + "/150", game.Host.TextOf(TiLiText));
+    }
+
     [Fact]
     public void TestCountdownShowsFiftyNineDownToZeroAndAddsThePointOnZero()
     {

@@ -59,6 +59,33 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void TestLeavingTheBattleEmptiesTheStageSoundsAndPutsTheHubAndItsMusicBack()
+    {
+        using var f = new TestGame();
+        f.LoadHub();
+        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null, 120);
+        f.Host.Frame();
+        var stage = GuanKaData.Required;
+        stage.jiangLiDatas.Add(new JiangLiData { ItemName = "银两", Num = 100 });
+        stage.allEnemySworddata.Add(new HaveSwordData());
+        var played = f.Host.SilentAudio.Played;
+        Assert.Equal("battle", played.Last(p => p.Loop).Clip);
+        var before = played.Count;
+
+        f.Host.Click("ZhanDou:Canvas/Exit");
+
+        Assert.Equal((0, 0), (stage.jiangLiDatas.Count, stage.allEnemySworddata.Count));
+        Assert.Equal(["常规按钮点击"], played.Skip(before).Where(p => !p.Loop).Select(p => p.Clip));
+        Assert.Equal("hub", played.Last(p => p.Loop).Clip);
+        Assert.True(f.Host.Find("Vorthane:Canvas")!.ActiveSelf);
+        f.Host.StepFrames(2);
+        Assert.Null(f.Host.SceneManager.GetScene("ZhanDou"));
+        // The hub's track starts once, not again when the battle scene goes.
+        Assert.Equal(["hub"], played.Skip(before).Where(p => p.Loop).Select(p => p.Clip));
+    }
+
+    [Fact]
     public void TestBattleLoadsOverTheHubAndLeavingTwiceIsHarmless()
     {
         using var f = new TestGame();

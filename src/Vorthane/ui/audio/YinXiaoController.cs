@@ -59,7 +59,9 @@ public class YinXiaoController : SceneComponent
         if (Instance != this) return;
         data = First.Instance?.Data;
         // The saved volume applies even without a slider, or when the slider already shows it and so raises no change.
-        if (audioSource is not null && data is not null) audioSource.Volume = data.YinXiaoNum;
+        // Before the hub (the login scene) there is no live record yet, only the save.
+        if (audioSource is not null)
+            audioSource.Volume = data?.YinXiaoNum ?? SavedEffectVolume.Read(Platform.PersistentDataPath + "/Save");
         if (volumeSlider is not null) AttachSlider(volumeSlider);
     }
 

@@ -9,6 +9,7 @@ namespace Vorthane.UI;
 /// <summary>
 /// Short floating messages over whatever is on screen: each stays a moment, then fades while drifting upwards. At most
 /// <see cref="maxPopups"/> stand stacked at once, oldest on top; a newcomer beyond that pushes the oldest into its fade.
+/// A newcomer slides from where its template stands into its slot, and the others slide along when the stack changes.
 /// Messages run on real time, so a paused or sped-up battle neither freezes nor rushes them.
 /// </summary>
 public class Prompt : StaticScript<Prompt>
@@ -43,8 +44,6 @@ public class Prompt : StaticScript<Prompt>
         }
         // Stay above whatever popups were opened since the overlay was built.
         Owner.SetAsLastSibling();
-        // Born in its own slot, so it does not slide down across the older ones.
-        LocalPlacement.Set(popup, SlotPosition(popup, popupQueue.Count(p => p != null)));
         popupQueue.Enqueue(popup);
         UpdatePopupPositions();
         StartSequence(DisplayAndDestroyPopup(popup));

@@ -40,6 +40,19 @@ public class GallerySceneTests
     }
 
     [Fact]
+    public void TestGalleryButtonsAreTheGamesOwnWithTheirFacesAndPressSound()
+    {
+        using var f = Gallery();
+        var host = f.Host;
+        string Face(string label) => (host.FindObject("Buttons/Row/" + label).GetComponent<Image>()!.Sprite?.Path ?? "").Split('/')[^1];
+        Assert.Equal(["按钮_玉", "按钮_朱", "按钮_金", "按钮_灰"], new[] { "确定", "取消", "领取", "未开放" }.Select(Face));
+
+        host.Click("Buttons/Row/取消");
+        host.Click("Buttons/Row/未开放");
+        Assert.Equal(["常规按钮点击"], host.SilentAudio.Played.Where(p => !p.Loop).Select(p => p.Clip));
+    }
+
+    [Fact]
     public void TestGalleryListScrollsAndItsRowsClick()
     {
         using var f = Gallery();
