@@ -12,7 +12,7 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, string dataDir)
     {
-        var host = new HeadlessHost(dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
+        var host = new HeadlessHost(GameSetup.Profile, dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
         Log.OpenFile(host.StandardPlatform.LogPath);
         Log.Info("Data directory: " + host.Platform.PersistentDataPath + " (headless)");
         using var signals = new QuitSignals();

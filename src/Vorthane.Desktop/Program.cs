@@ -54,7 +54,7 @@ public static class Program
         Log.ToConsole = false;
         try
         {
-            var probe = new HeadlessHost(Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
+            var probe = new HeadlessHost(GameSetup.Profile, Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
             GameSetup.Configure(probe);
             known = [.. probe.SceneManager.RegisteredNames];
             return probe.SceneManager.IsRegistered(name);

@@ -50,7 +50,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
-        clips.Push(new RectF(0, 0, GameHost.CanvasWidth, GameHost.CanvasHeight));
+        clips.Push(new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y));
         StartBatch();
     }
 

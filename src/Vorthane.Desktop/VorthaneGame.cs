@@ -39,7 +39,8 @@ public sealed class VorthaneGame : Game
     public VorthaneGame(LaunchOptions options, string dataDir, bool unthrottled = false)
     {
         this.options = options;
-        var platform = new StandardPlatform(dataDir) { LaunchBrowser = true };
+        var profile = GameSetup.Profile;
+        var platform = new StandardPlatform(dataDir, profile) { LaunchBrowser = true };
         Log.OpenFile(platform.LogPath);
         Log.Info("Data directory: " + platform.PersistentDataPath);
 
@@ -49,18 +50,18 @@ public sealed class VorthaneGame : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
-        frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), options.WindowWidth, options.WindowHeight);
+        frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), profile.CanvasSize, options.WindowWidth, options.WindowHeight);
         graphics.SupportedOrientations = DisplayOrientation.Portrait;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed frame rate starts after it.
         fixedStepAfterFirstFrame = !unthrottled;
         IsFixedTimeStep = false;
-        Window.Title = "Vorthane";
+        Window.Title = profile.ApplicationName;
 
-        var assets = new AssetStore(AssetStore.LocateRoot());
-        fonts = OpenFont(assets.FontPath);
+        var assets = new AssetStore(profile.Assets.Locate());
+        fonts = OpenFont(assets.FullPath(profile.FontFile));
         audio = SoundEffectAudioDevice.TryOpen();
-        Host = new GameHost(new GameServices
+        Host = new GameHost(profile, new GameServices
         {
             Platform = platform,
             Assets = assets,
@@ -194,7 +195,7 @@ public sealed class VorthaneGame : Game
     private Letterbox CurrentLetterbox()
     {
         var pp = GraphicsDevice?.PresentationParameters;
-        return pp is null ? Letterbox.Fit(0, 0) : Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        return pp is null ? Letterbox.Fit(Host.CanvasSize, 0, 0) : Letterbox.Fit(Host.CanvasSize, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     /// <summary>Keys arrive as events, so a press shorter than a frame still counts; F11 and F12 act at the next frame.</summary>

@@ -9,7 +9,7 @@ internal sealed class EngineFixture : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "vorthane-test-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
-        Host = new HeadlessHost(DataDir, assetsRoot, start: start, random: random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot, start: start, random: random);
     }
 
     public HeadlessHost Host { get; }

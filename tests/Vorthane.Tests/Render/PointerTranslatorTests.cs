@@ -7,7 +7,7 @@ namespace Vorthane.Tests.Render;
 
 public class PointerTranslatorTests
 {
-    private static readonly Letterbox Wide = Letterbox.Fit(900, 960);
+    private static readonly Letterbox Wide = Letterbox.Fit(GameSetup.Profile.CanvasSize, 900, 960);
 
     private static MouseState Mouse(int x, int y, bool left = false, int wheel = 0) =>
         new(x, y, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);

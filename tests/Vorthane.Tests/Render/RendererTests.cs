@@ -92,7 +92,7 @@ public class RendererTests
             for (var i = 0; i < Desktop.SpriteBatchRenderer.IdleFramesBeforeRelease + 400; i++)
             {
                 renderer.End();
-                renderer.Begin(new Desktop.Letterbox(0, 0, 1));
+                renderer.Begin(new Desktop.Letterbox(0, 0, 1, GameSetup.Profile.CanvasSize));
                 renderer.DrawSprite(kept, Unit, new RectF(0, 0, 10, 10), Color.White, 0, default);
             }
             held.Add(renderer.TexturesHeld);

@@ -28,7 +28,7 @@ public class TemplateLoadTests
         Directory.CreateDirectory(Path.Combine(empty.Path, "data"));
         File.WriteAllText(Path.Combine(empty.Path, "data", "JianLingData.json"), "[{\"Name\": ");
         Log.ToConsole = false;
-        _ = new HeadlessHost(Path.Combine(empty.Path, "user"), empty.Path);
+        _ = new HeadlessHost(GameSetup.Profile, Path.Combine(empty.Path, "user"), empty.Path);
 
         Assert.Null(new SceneObject("swords").AddComponent<SwordManager>().allSwordDataList);
         Assert.Null(new SceneObject("spirits").AddComponent<JianLingDataManager>().allJianLingData);

@@ -19,7 +19,7 @@ internal sealed class HubItemRig : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "vorthane-items-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
-        Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, CoreTestPaths.AssetsRoot);
         GameSetup.Configure(Host);
         Host.SceneManager.LoadSceneNow("Vorthane");
         setup?.Invoke(First.Instance.Data, Items.itemdatas);

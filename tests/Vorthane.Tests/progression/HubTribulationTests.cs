@@ -16,7 +16,7 @@ public class HubTribulationTests
         var random = new ScriptedRandom();
         // Every draw, whoever makes it, comes out at the top of its range: each strike is survived.
         random.Enqueue(Enumerable.Repeat(1000.0, 5000).ToArray());
-        var host = new HeadlessHost(dir, CoreTestPaths.AssetsRoot, random: random);
+        var host = new HeadlessHost(GameSetup.Profile, dir, CoreTestPaths.AssetsRoot, random: random);
         try
         {
             GameSetup.Configure(host);

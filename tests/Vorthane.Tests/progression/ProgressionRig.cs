@@ -24,7 +24,7 @@ internal sealed class ProgressionRig : IDisposable
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vorthane-progression-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
-        Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot, start: start, random: Random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, CoreTestPaths.AssetsRoot, start: start, random: Random);
         Host.SceneManager.Register(HubScene.Name, scene =>
         {
             Build(scene);
@@ -89,11 +89,11 @@ internal sealed class ProgressionRig : IDisposable
         new SceneObject("ItemController").AddComponent<ItemController>();
 
         var canvas = Ui.Canvas("Canvas", 0);
-        var topBar = Ui.Rect(canvas, "TopBar", 0, 0, GameHost.CanvasWidth, HubScene.TopBarHeight);
+        var topBar = Ui.Rect(canvas, "TopBar", 0, 0, GameSetup.CanvasWidth, HubScene.TopBarHeight);
         var panelsRoot = Ui.Fill(canvas, "Panels", 0, HubScene.TopBarHeight, 0, HubScene.TabBarHeight);
         var panels = new SceneObject[4];
         for (var i = 0; i < panels.Length; i++) panels[i] = Ui.Fill(panelsRoot, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var tabBar = Ui.Rect(canvas, "TabBar", 0, GameHost.CanvasHeight - HubScene.TabBarHeight, GameHost.CanvasWidth, HubScene.TabBarHeight);
+        var tabBar = Ui.Rect(canvas, "TabBar", 0, GameSetup.CanvasHeight - HubScene.TabBarHeight, GameSetup.CanvasWidth, HubScene.TabBarHeight);
         var overlay = Ui.Fill(Ui.Canvas("OverlayCanvas", 100), "Overlay");
 
         var prompt = Ui.Fill(overlay, "Prompt").AddComponent<Prompt>();

@@ -17,7 +17,7 @@ public class HubAdvertTests
     {
         using var dir = new TempDirectory();
         Log.ToConsole = false;
-        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot) { FrameSeconds = 0.25f };
+        var host = new HeadlessHost(GameSetup.Profile, dir.Path, CoreTestPaths.AssetsRoot) { FrameSeconds = 0.25f };
         GameSetup.Start(host, "Vorthane");
         host.StepFrames(2);
         var data = First.Instance.Data;
@@ -48,7 +48,7 @@ public class HubAdvertTests
     {
         using var dir = new TempDirectory();
         Log.ToConsole = false;
-        var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot);
+        var host = new HeadlessHost(GameSetup.Profile, dir.Path, CoreTestPaths.AssetsRoot);
         GameSetup.Start(host, "Vorthane");
         host.StepFrames(2);
         host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
