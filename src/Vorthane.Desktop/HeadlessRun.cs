@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vorthane.Engine;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Desktop;
 

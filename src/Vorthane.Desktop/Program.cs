@@ -32,7 +32,7 @@ public static class Program
         try
         {
             if (options.Headless) return HeadlessRun.Run(options, dataDir);
-            using var game = new VorthaneGame(options, dataDir);
+            using var game = VorthaneGame.Create(options, dataDir);
             game.Run();
             return 0;
         }

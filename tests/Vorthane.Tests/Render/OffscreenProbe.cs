@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;

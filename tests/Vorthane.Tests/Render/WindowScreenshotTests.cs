@@ -1,4 +1,4 @@
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;

@@ -1,4 +1,4 @@
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Tests.Render;
 

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// The window's size: the first size (given, remembered or the default), following the user's resizing with the back

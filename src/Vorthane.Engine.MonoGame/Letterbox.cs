@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Where the game's reference canvas sits in a window of any size: scaled to fit whole and centred, the rest left as bars.

@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// The window's screenshots: F12 saves the frame into the data directory under a time stamp, and --screenshot keeps

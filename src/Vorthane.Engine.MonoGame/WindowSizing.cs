@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>Window sizes in the canvas's portrait proportions.</summary>
 public static class WindowSizing

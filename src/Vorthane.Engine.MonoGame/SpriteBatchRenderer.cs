@@ -7,7 +7,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Draws the canvas straight into the window's back buffer with one SpriteBatch, scaling every coordinate by the
