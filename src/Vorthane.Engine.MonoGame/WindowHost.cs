@@ -72,7 +72,7 @@ public sealed class WindowHost : Game
             Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
         });
         Host.QuitHandler += OnHostQuit;
-        screenshots = new Screenshots(platform.PersistentDataPath, settings.ScreenshotPath);
+        screenshots = new Screenshots(platform.PersistentDataPath, settings.ScreenshotPath, Host.Clock);
         // The start scene is built on a worker thread while the main thread makes the graphics device, and its
         // pictures start decoding as soon as it stands. Nothing else touches the game until that work is joined,
         // before the first frame.
@@ -159,7 +159,10 @@ public sealed class WindowHost : Game
         framesDrawn++;
         if (framesDrawn == 1)
         {
+            // The system reports the process's start on the machine's clock, so the interval is read on that clock too.
+#pragma warning disable RS0030
             Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+#pragma warning restore RS0030
             IsFixedTimeStep = fixedStepAfterFirstFrame;
         }
         if (settings.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
