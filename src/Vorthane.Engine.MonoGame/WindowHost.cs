@@ -12,8 +12,6 @@ namespace Vorthane.Engine.MonoGame;
 /// </summary>
 public sealed class WindowHost : Game
 {
-    private static readonly Microsoft.Xna.Framework.Color Ink = new(0x1B, 0x1A, 0x17);
-
     private readonly WindowSettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowFrame frame;
@@ -140,7 +138,7 @@ public sealed class WindowHost : Game
     protected override void Draw(GameTime gameTime)
     {
         workClock.Start();
-        GraphicsDevice.Clear(Ink);
+        GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
         if (renderer is not null)
         {
             renderer.Begin(CurrentLetterbox());

@@ -5,12 +5,11 @@ namespace Vorthane.Engine.MonoGame;
 /// <summary>Window sizes in the canvas's portrait proportions.</summary>
 public static class WindowSizing
 {
-    public const int MaxDefaultWidth = 540;
     public const int MaxDefaultHeight = 1152;
     public const int MinWidth = 150;
     public const int MinHeight = 320;
 
-    /// <summary>The first-run size: 85 % of the display height, never above 540 x 1152, in canvas proportions.</summary>
+    /// <summary>The first-run size: 85 % of the display height, at most 1152 pixels tall, in canvas proportions.</summary>
     public static (int Width, int Height) Default(int displayHeight, Vector2 canvas)
     {
         var height = Math.Clamp((int)(displayHeight * 0.85f), MinHeight, MaxDefaultHeight);

@@ -20,6 +20,7 @@ public static class GameSetup
         ApplicationId = "com.vorthane.game",
         ApplicationName = "Vorthane",
         CanvasSize = new Vector2(CanvasWidth, CanvasHeight),
+        BarColor = UI.Palette.Ink,
         LogFileName = "vorthane.log",
         FontFile = Path.Combine("fonts", "NotoSerifSC.ttf"),
         // A morning in the game's home time zone, well clear of the shop's restocks and of midnight.

@@ -15,6 +15,9 @@ public sealed record HostProfile
     /// <summary>The reference canvas in pixels: interfaces are laid out on it and the window letterboxes it.</summary>
     public required Vector2 CanvasSize { get; init; }
 
+    /// <summary>What the window shows around the letterboxed canvas.</summary>
+    public required Color BarColor { get; init; }
+
     /// <summary>The developer log's file name in the data directory.</summary>
     public required string LogFileName { get; init; }
 
