@@ -23,7 +23,7 @@ public static class GameSetup
         BarColor = UI.Palette.Ink,
         LogFileName = "vorthane.log",
         FontFile = Path.Combine("fonts", "NotoSerifSC.ttf"),
-        // A morning in the game's home time zone, well clear of the shop's restocks and of midnight.
+        // One fixed morning in the game's home time zone (UTC+8), so every headless run and test starts on the same day.
         HeadlessStart = new DateTimeOffset(2026, 12, 22, 9, 0, 0, TimeSpan.FromHours(8)),
         Assets = new AssetSearch("assets", "VORTHANE_ASSETS", BuiltAssetsRoot()),
     };
