@@ -25,7 +25,7 @@ public static class FrameChild
                 throw new InvalidOperationException(error);
             Log.ToConsole = false;
             var times = new List<double>(Warmup + Measured);
-            using (var game = new VorthaneGame(options, dataDir, unthrottled: true))
+            using (var game = VorthaneGame.Create(options, dataDir, unthrottled: true))
             {
                 game.FrameMeasured = t => times.Add(t.TotalMilliseconds);
                 game.Run();

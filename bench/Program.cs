@@ -30,8 +30,8 @@ public static class Program
         var desktop = Path.Combine(dir, "Vorthane.Desktop.dll");
         var bare = Path.Combine(dir, "BareWindow.dll");
         var self = typeof(Program).Assembly.Location;
-        var assets = AssetStore.LocateRoot();
-        if (!Directory.Exists(Path.Combine(assets, "data"))) assets = AssetStore.LocateRoot(Directory.GetCurrentDirectory());
+        var assets = GameSetup.Profile.Assets.Locate();
+        if (!Directory.Exists(Path.Combine(assets, "data"))) assets = GameSetup.Profile.Assets.Locate(Directory.GetCurrentDirectory());
         var table = new ReportTable();
         Console.WriteLine($"Vorthane benchmarks: {Runs} runs each, medians; {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 

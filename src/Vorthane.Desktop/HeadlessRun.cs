@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vorthane.Engine;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Desktop;
 
@@ -12,7 +13,7 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, string dataDir)
     {
-        var host = new HeadlessHost(dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
+        var host = new HeadlessHost(GameSetup.Profile, dataDir, start: DateTimeOffset.Now, random: new SeededRandom());
         Log.OpenFile(host.StandardPlatform.LogPath);
         Log.Info("Data directory: " + host.Platform.PersistentDataPath + " (headless)");
         using var signals = new QuitSignals();

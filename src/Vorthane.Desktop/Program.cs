@@ -1,4 +1,3 @@
-using System.Runtime;
 using Vorthane.Engine;
 
 namespace Vorthane.Desktop;
@@ -18,10 +17,6 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        // The runtime notes which methods start-up compiles and, from the next start on, compiles them ahead on spare
-        // cores. The note lives beside the program; where that folder is read-only it is simply not kept.
-        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile(options.Headless ? "headless.jitprofile" : "window.jitprofile");
         var dataDir = DataDirectory.Resolve(options.DataDir);
         if (options.Scene is { } scene && !IsKnownScene(scene, out var known))
         {
@@ -29,10 +24,11 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        StartupProfile.Start(dataDir, options.Headless ? "headless.jitprofile" : "window.jitprofile");
         try
         {
             if (options.Headless) return HeadlessRun.Run(options, dataDir);
-            using var game = new VorthaneGame(options, dataDir);
+            using var game = VorthaneGame.Create(options, dataDir);
             game.Run();
             return 0;
         }
@@ -54,7 +50,7 @@ public static class Program
         Log.ToConsole = false;
         try
         {
-            var probe = new HeadlessHost(Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
+            var probe = new HeadlessHost(GameSetup.Profile, Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
             GameSetup.Configure(probe);
             known = [.. probe.SceneManager.RegisteredNames];
             return probe.SceneManager.IsRegistered(name);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Reflection;
 using Vorthane.Engine;
 
 namespace Vorthane;
@@ -8,6 +10,24 @@ namespace Vorthane;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>The portrait reference canvas every interface of the game is laid out on.</summary>
+    public const float CanvasWidth = 1200f;
+    public const float CanvasHeight = 2560f;
+
+    /// <summary>What the game tells every host about itself.</summary>
+    public static HostProfile Profile { get; } = new()
+    {
+        ApplicationId = "com.vorthane.game",
+        ApplicationName = "Vorthane",
+        CanvasSize = new Vector2(CanvasWidth, CanvasHeight),
+        BarColor = UI.Palette.Ink,
+        LogFileName = "vorthane.log",
+        FontFile = Path.Combine("fonts", "NotoSerifSC.ttf"),
+        // One fixed morning in the game's home time zone (UTC+8), so every headless run and test starts on the same day.
+        HeadlessStart = new DateTimeOffset(2026, 12, 22, 9, 0, 0, TimeSpan.FromHours(8)),
+        Assets = new AssetSearch("assets", "VORTHANE_ASSETS", BuiltAssetsRoot()),
+    };
+
     /// <summary>The scene a normal start opens.</summary>
     public static string StartScene { get; } = Scenes.LoginScene.Name;
 
@@ -26,4 +46,8 @@ public static class GameSetup
         Configure(host);
         host.SceneManager.LoadSceneNow(scene ?? StartScene);
     }
+
+    /// <summary>The repository's assets folder this build was made from, for a program started from elsewhere.</summary>
+    private static string? BuiltAssetsRoot() =>
+        typeof(GameSetup).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "VorthaneAssets")?.Value;
 }

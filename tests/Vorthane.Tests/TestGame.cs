@@ -26,7 +26,7 @@ internal sealed class TestGame : IDisposable
         DataDir = dataDir ?? folder!.Path;
         Log.ToConsole = false;
         Random = new ScriptedRandom(seed);
-        Host = new HeadlessHost(DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: Random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: Random);
         GameSetup.Configure(Host);
         Store = new SlotStore(DataDir + "/Save");
     }

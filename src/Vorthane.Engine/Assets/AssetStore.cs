@@ -20,7 +20,8 @@ public sealed class AssetStore
 
     public string Root { get; }
 
-    public string FontPath => System.IO.Path.Combine(Root, "fonts", "NotoSerifSC.ttf");
+    /// <summary>A file of the assets folder by its relative path (e.g. the profile's font file).</summary>
+    public string FullPath(string relative) => System.IO.Path.Combine(Root, relative);
 
     /// <summary>Settings for reading data assets: public fields by name, unknown keys ignored.</summary>
     public static JsonSerializerSettings DataSettings { get; } = new()
@@ -122,9 +123,6 @@ public sealed class AssetStore
         }
     }
 
-    private static bool IsAssetsFolder(string dir) =>
-        Directory.Exists(System.IO.Path.Combine(dir, "data")) || Directory.Exists(System.IO.Path.Combine(dir, "Resources"));
-
     /// <summary>The sound clip of that name, or null (logged once) when the file is missing.</summary>
     public AudioClip? LoadClip(string name)
     {
@@ -148,25 +146,5 @@ public sealed class AssetStore
     private void Report(string line)
     {
         if (reported.Add(line)) Log.Warn(line);
-    }
-
-    /// <summary>Finds assets/ beside the program, or walking up from it (running from a build folder of the repository).</summary>
-    public static string LocateRoot(string? start = null)
-    {
-        var env = Environment.GetEnvironmentVariable("VORTHANE_ASSETS");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        // The program's own folder first, then the working directory, then the repository the engine was built from.
-        foreach (var origin in new[] { start ?? AppContext.BaseDirectory, Environment.CurrentDirectory })
-            for (var dir = new DirectoryInfo(origin); dir is not null; dir = dir.Parent)
-            {
-                var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-                if (IsAssetsFolder(candidate)) return candidate;
-            }
-        var built = typeof(AssetStore).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
-            .OfType<System.Reflection.AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "VorthaneAssets")?.Value;
-        if (built is not null && IsAssetsFolder(built)) return System.IO.Path.GetFullPath(built);
-        Console.WriteLine("[warn] No assets folder found beside the program, in the working directory or in the source tree.");
-        return System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

@@ -9,15 +9,13 @@ namespace Vorthane.Engine;
 /// </summary>
 public class GameHost
 {
-    public const float CanvasWidth = 1200f;
-    public const float CanvasHeight = 2560f;
-
     private readonly List<IFrameDrawer> drawers = [];
     private readonly Dictionary<Type, object> locals = [];
     private readonly ConcurrentQueue<Action> posted = new();
 
-    public GameHost(GameServices services)
+    public GameHost(HostProfile profile, GameServices services)
     {
+        Profile = profile;
         Platform = services.Platform;
         Assets = services.Assets;
         Clock = services.Clock;
@@ -38,6 +36,12 @@ public class GameHost
 
     /// <summary>The host whose frame loop is running; set when a host is created.</summary>
     public static GameHost? Current { get; private set; }
+
+    /// <summary>What the game told the host about itself.</summary>
+    public HostProfile Profile { get; }
+
+    /// <summary>The reference canvas in pixels, from the game's profile.</summary>
+    public System.Numerics.Vector2 CanvasSize => Profile.CanvasSize;
 
     public IPlatform Platform { get; }
     public AssetStore Assets { get; }

@@ -6,16 +6,17 @@ namespace Vorthane.Engine;
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(string dataDir, string? assetsRoot = null, int seed = 12345, DateTimeOffset? start = null, IRandom? random = null)
-        : this(new ManualClock(start ?? new DateTimeOffset(2026, 12, 22, 9, 0, 0, TimeSpan.FromHours(8))), dataDir, assetsRoot, random ?? new SeededRandom(seed))
+    /// <param name="start">Where the manual clock starts; the profile's headless start when not given.</param>
+    public HeadlessHost(HostProfile profile, string dataDir, string? assetsRoot = null, int seed = 12345, DateTimeOffset? start = null, IRandom? random = null)
+        : this(profile, new ManualClock(start ?? profile.HeadlessStart), dataDir, assetsRoot, random ?? new SeededRandom(seed))
     {
     }
 
-    private HeadlessHost(ManualClock clock, string dataDir, string? assetsRoot, IRandom random)
-        : base(new GameServices
+    private HeadlessHost(HostProfile profile, ManualClock clock, string dataDir, string? assetsRoot, IRandom random)
+        : base(profile, new GameServices
         {
-            Platform = new StandardPlatform(dataDir),
-            Assets = new AssetStore(assetsRoot ?? AssetStore.LocateRoot()),
+            Platform = new StandardPlatform(dataDir, profile),
+            Assets = new AssetStore(assetsRoot ?? profile.Assets.Locate()),
             Clock = clock,
             Random = random,
         })

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vorthane.Engine;
 
 /// <summary>
-/// The drawing primitives a host offers. Coordinates are canvas pixels of the 1200 x 2560 reference canvas, origin at the
+/// The drawing primitives a host offers. Coordinates are canvas pixels of the reference canvas, origin at the
 /// top left, y downwards; the host scales and letterboxes the canvas into its window. Calls arrive back to front.
 /// </summary>
 public interface IRenderer

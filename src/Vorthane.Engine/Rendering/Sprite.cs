@@ -13,7 +13,7 @@ public sealed class Sprite
         IsPlaceholder = isPlaceholder;
     }
 
-    /// <summary>The resource path, e.g. "GameUI/ItemUI/五行石".</summary>
+    /// <summary>The resource path, e.g. "Icons/Coin" for Resources/Icons/Coin.png.</summary>
     public string Path { get; }
 
     /// <summary>The PNG on disk, or null for the placeholder and for generated pictures.</summary>

@@ -33,7 +33,10 @@ public static class Log
         {
             GameHost.Current?.LogLines.Add(prefix + line);
             if (ToConsole) Console.WriteLine(prefix + line);
+            // The developer log is stamped with the machine's time, not the game's (a test's manual clock would lie).
+#pragma warning disable RS0030
             file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{line}");
+#pragma warning restore RS0030
         }
     }
 

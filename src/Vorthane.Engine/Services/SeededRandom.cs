@@ -1,10 +1,17 @@
+using System.Security.Cryptography;
+
 namespace Vorthane.Engine;
 
+/// <summary>The randomness service: the same seed gives the same draws, which is what tests and replays rely on.</summary>
 public sealed class SeededRandom(int seed) : IRandom
 {
+    // The one place the engine makes a generator: everything else draws through the Rand service.
+#pragma warning disable RS0030
     private readonly Random random = new(seed);
+#pragma warning restore RS0030
 
-    public SeededRandom() : this(Environment.TickCount) { }
+    /// <summary>A fresh seed for a real run; two runs started in the same instant still draw differently.</summary>
+    public SeededRandom() : this(RandomNumberGenerator.GetInt32(int.MaxValue)) { }
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

@@ -5,20 +5,22 @@ namespace Vorthane.Engine;
 /// <summary>The platform services of a desktop machine (also used headless, with a chosen data directory).</summary>
 public sealed class StandardPlatform : IPlatform
 {
+    private readonly HostProfile profile;
     private string? deviceId;
 
-    public StandardPlatform(string persistentDataPath)
+    public StandardPlatform(string persistentDataPath, HostProfile profile)
     {
+        this.profile = profile;
         PersistentDataPath = persistentDataPath;
         Directory.CreateDirectory(persistentDataPath);
     }
 
     public string PersistentDataPath { get; }
-    public string ApplicationId => "com.vorthane.game";
-    public string ApplicationName => "Vorthane";
+    public string ApplicationId => profile.ApplicationId;
+    public string ApplicationName => profile.ApplicationName;
 
     /// <summary>The log file of this run; the previous run's file is kept beside it as one backup.</summary>
-    public string LogPath => System.IO.Path.Combine(PersistentDataPath, "vorthane.log");
+    public string LogPath => System.IO.Path.Combine(PersistentDataPath, profile.LogFileName);
 
     /// <summary>A random identifier made on first use and kept in the data directory, so it stays stable per installation.</summary>
     public string DeviceId => deviceId ??= ReadOrCreateDeviceId();

@@ -1,8 +1,8 @@
 namespace Vorthane.Engine.UI;
 
 /// <summary>
-/// The root of an interface tree. It always covers the whole 1200 x 2560 reference canvas (the host letterboxes that into
-/// its window). Canvases draw in ascending <see cref="SortOrder"/>; on a tie, scenes in load order, then the order of the
+/// The root of an interface tree. It always covers the whole reference canvas of the game's profile (the host
+/// letterboxes that into its window). Canvases draw in ascending <see cref="SortOrder"/>; on a tie, scenes in load order, then the order of the
 /// objects in their scene. A canvas placed inside another canvas's tree is an ordinary part of that tree: it is placed by
 /// its <see cref="RectTransform"/> and drawn in sibling order, and its sort order is not used.
 /// </summary>

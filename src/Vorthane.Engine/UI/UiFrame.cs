@@ -14,8 +14,8 @@ internal readonly struct UiFrame(Vector2 pivotWorld, Vector2 size, Vector2 pivot
     public readonly Vector2 Scale = scale;
     public readonly float Rotation = rotation;
 
-    /// <summary>The whole reference canvas.</summary>
-    public static UiFrame Canvas => new(Vector2.Zero, new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight), Vector2.Zero, Vector2.One, 0);
+    /// <summary>The whole reference canvas of the host.</summary>
+    public static UiFrame CanvasOf(GameHost host) => new(Vector2.Zero, host.CanvasSize, Vector2.Zero, Vector2.One, 0);
 
     /// <summary>The rectangle in canvas pixels before rotation.</summary>
     public RectF Rect

@@ -19,11 +19,12 @@ internal static class UiTree
         public Selectable? Selectable;
         public bool IsCanvas;
         public bool HasGraphic;
+        public GameHost Host;
     }
 
     private static Node Scan(SceneObject o)
     {
-        var n = default(Node);
+        var n = new Node { Host = o.Host };
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -64,7 +65,7 @@ internal static class UiTree
     /// </summary>
     private static UiFrame FrameOf(in Node n, in UiFrame parent, bool drawn = false)
     {
-        var frame = n.IsCanvas ? UiFrame.Canvas : n.Rect is { } rt ? rt.FrameIn(parent) : parent;
+        var frame = n.IsCanvas ? UiFrame.CanvasOf(n.Host) : n.Rect is { } rt ? rt.FrameIn(parent) : parent;
         if (drawn && n.Selectable is { } s && s.VisualOffset != Vector2.Zero) frame = frame.Moved(s.VisualOffset);
         return frame;
     }
@@ -72,13 +73,13 @@ internal static class UiTree
     /// <summary>The frame of an object as it would be drawn now (null: the whole canvas).</summary>
     public static UiFrame FrameOf(SceneObject? o)
     {
-        if (o is null) return UiFrame.Canvas;
+        if (o is null) return UiFrame.CanvasOf(GameHost.Current ?? throw new InvalidOperationException("No game host is running."));
         var n = Scan(o);
-        if (n.IsCanvas) return UiFrame.Canvas;
+        if (n.IsCanvas) return UiFrame.CanvasOf(o.Host);
         return FrameOf(n, FrameOf(o.Parent));
     }
 
-    public static void Draw(Canvas canvas, IRenderer renderer) => DrawNode(canvas.Owner, UiFrame.Canvas, 1f, Unclipped, renderer);
+    public static void Draw(Canvas canvas, IRenderer renderer) => DrawNode(canvas.Owner, UiFrame.CanvasOf(canvas.Host), 1f, Unclipped, renderer);
 
     private static void DrawNode(SceneObject o, in UiFrame parent, float alpha, RectF clip, IRenderer renderer)
     {
@@ -109,7 +110,7 @@ internal static class UiTree
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>The topmost object of the canvas under the point that takes hits, or null.</summary>
-    public static SceneObject? Hit(Canvas canvas, Vector2 point) => HitNode(canvas.Owner, UiFrame.Canvas, point);
+    public static SceneObject? Hit(Canvas canvas, Vector2 point) => HitNode(canvas.Owner, UiFrame.CanvasOf(canvas.Host), point);
 
     private static SceneObject? HitNode(SceneObject o, in UiFrame parent, Vector2 point)
     {

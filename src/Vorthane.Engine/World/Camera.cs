@@ -4,7 +4,7 @@ namespace Vorthane.Engine;
 
 /// <summary>
 /// An orthographic world camera: it shows <see cref="OrthographicSize"/> units above and below its position, so the
-/// 2560-pixel canvas height spans twice that. It draws only objects whose layer it culls in.
+/// host's canvas height spans twice that. It draws only objects whose layer it culls in.
 /// </summary>
 public sealed class Camera : SceneComponent
 {
@@ -16,7 +16,7 @@ public sealed class Camera : SceneComponent
     /// <summary>Cameras draw in ascending depth.</summary>
     public int Depth { get; set; }
 
-    public float PixelsPerUnit => GameHost.CanvasHeight / (2f * OrthographicSize);
+    public float PixelsPerUnit => Host.CanvasSize.Y / (2f * OrthographicSize);
 
     /// <summary>The camera tagged "MainCamera" in the loaded scenes, else the first one found.</summary>
     public static Camera? Main
@@ -46,13 +46,13 @@ public sealed class Camera : SceneComponent
     {
         var p = Transform.Position;
         var ppu = PixelsPerUnit;
-        return new Vector2(GameHost.CanvasWidth / 2 + (world.X - p.X) * ppu, GameHost.CanvasHeight / 2 - (world.Y - p.Y) * ppu);
+        return new Vector2(Host.CanvasSize.X / 2 + (world.X - p.X) * ppu, Host.CanvasSize.Y / 2 - (world.Y - p.Y) * ppu);
     }
 
     public Vector3 CanvasToWorld(Vector2 canvas)
     {
         var p = Transform.Position;
         var ppu = PixelsPerUnit;
-        return new Vector3(p.X + (canvas.X - GameHost.CanvasWidth / 2) / ppu, p.Y - (canvas.Y - GameHost.CanvasHeight / 2) / ppu, 0);
+        return new Vector3(p.X + (canvas.X - Host.CanvasSize.X / 2) / ppu, p.Y - (canvas.Y - Host.CanvasSize.Y / 2) / ppu, 0);
     }
 }

@@ -17,11 +17,11 @@ internal static class GalleryWorld
         var groundSprite = ground.AddComponent<SpriteRenderer>();
         groundSprite.Sprite = Sprite.White;
         groundSprite.Color = Palette.Paper;
-        groundSprite.Size = new Vector2(GameHost.CanvasWidth / 256f + 0.2f, 10.2f);
+        groundSprite.Size = new Vector2(GameSetup.CanvasWidth / 256f + 0.2f, 10.2f);
         groundSprite.SortingOrder = -100;
 
         // The open frame at the bottom of the canvas is about four units below the camera.
-        var y = -(2326f - GameHost.CanvasHeight / 2) / 256f;
+        var y = -(2326f - GameSetup.CanvasHeight / 2) / 256f;
         var stone = new SceneObject("Stone");
         stone.Transform.LocalPosition = new Vector3(-1.3f, y, 0);
         var sr = stone.AddComponent<SpriteRenderer>();

@@ -61,21 +61,21 @@ public static class HubScene
 
     private static SceneObject BuildTopBar(SceneObject canvas)
     {
-        var bar = Ui.Rect(canvas, "TopBar", 0, 0, GameHost.CanvasWidth, TopBarHeight);
+        var bar = Ui.Rect(canvas, "TopBar", 0, 0, GameSetup.CanvasWidth, TopBarHeight);
         Ui.Tint(bar, Palette.Ink.WithAlpha(0.82f), raycast: true);
-        var edge = Ui.Rect(bar, "Edge", 0, TopBarHeight - 6, GameHost.CanvasWidth, 6);
+        var edge = Ui.Rect(bar, "Edge", 0, TopBarHeight - 6, GameSetup.CanvasWidth, 6);
         Ui.Tint(edge, Palette.Gold);
         return bar;
     }
 
     private static SceneObject BuildTabBar(SceneObject canvas, SceneObject[] panels)
     {
-        var bar = Ui.Rect(canvas, "TabBar", 0, GameHost.CanvasHeight - TabBarHeight, GameHost.CanvasWidth, TabBarHeight);
+        var bar = Ui.Rect(canvas, "TabBar", 0, GameSetup.CanvasHeight - TabBarHeight, GameSetup.CanvasWidth, TabBarHeight);
         Ui.Tint(bar, Palette.Ink.WithAlpha(0.92f), raycast: true);
-        var edge = Ui.Rect(bar, "Edge", 0, 0, GameHost.CanvasWidth, 6);
+        var edge = Ui.Rect(bar, "Edge", 0, 0, GameSetup.CanvasWidth, 6);
         Ui.Tint(edge, Palette.Gold);
         var tabBar = bar.AddComponent<HomeTabBar>();
-        var width = GameHost.CanvasWidth / Tabs.Length;
+        var width = GameSetup.CanvasWidth / Tabs.Length;
         var buttons = new Button[Tabs.Length];
         for (var i = 0; i < Tabs.Length; i++)
         {

@@ -17,7 +17,7 @@ public class WorldPickingTests
             Card("above", 5, "ZhanDou");
             Card("hidden-layer", 9, "Default");
         });
-        var centre = new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2);
+        var centre = new Vector2(GameSetup.CanvasWidth / 2, GameSetup.CanvasHeight / 2);
         Assert.Equal("above", WorldPicker.Pick(f.Host, centre)?.Name);
         Assert.Null(WorldPicker.Pick(f.Host, new Vector2(10, 10)));
 

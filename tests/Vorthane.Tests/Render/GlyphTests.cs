@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework.Input;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Tests.Render;
 
@@ -12,7 +12,7 @@ public class LetterboxTests
     [InlineData(1200, 2560, 0, 0, 1f)]
     public void TestCanvasIsFittedWholeAndCentred(int w, int h, float x, float y, float scale)
     {
-        var box = Letterbox.Fit(w, h);
+        var box = Letterbox.Fit(GameSetup.Profile.CanvasSize, w, h);
         Assert.Equal(x, box.OffsetX);
         Assert.Equal(y, box.OffsetY);
         Assert.Equal(scale, box.Scale, 4);
@@ -22,7 +22,7 @@ public class LetterboxTests
     [Fact]
     public void TestPointerPositionsComeBackInCanvasPixels()
     {
-        var box = Letterbox.Fit(900, 960);
+        var box = Letterbox.Fit(GameSetup.Profile.CanvasSize, 900, 960);
         // The window's middle is the canvas's middle; the canvas corners land on the viewport's corners.
         Assert.Equal(new Vector2(600, 1280), box.ToCanvas(new Vector2(450, 480)));
         Assert.Equal(Vector2.Zero, box.ToCanvas(new Vector2(225, 0)));
@@ -38,7 +38,7 @@ public class LetterboxTests
     [Fact]
     public void TestAMinimisedWindowMapsNothingInsteadOfDividingByZero()
     {
-        var box = Letterbox.Fit(0, 0);
+        var box = Letterbox.Fit(GameSetup.Profile.CanvasSize, 0, 0);
         Assert.Equal(0, box.Scale);
         Assert.Equal(Vector2.Zero, box.ToCanvas(new Vector2(5, 5)));
     }
@@ -46,7 +46,7 @@ public class LetterboxTests
     [Fact]
     public void TestClipRectanglesRoundOutwardsToWholePixels()
     {
-        var box = Letterbox.Fit(540, 1152);
+        var box = Letterbox.Fit(GameSetup.Profile.CanvasSize, 540, 1152);
         Assert.Equal((4, 9, 6, 6), box.ToScreenPixels(new Vorthane.Engine.RectF(10, 21, 11, 11)));
     }
 }

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -92,7 +92,7 @@ internal sealed class OffscreenProbe : Game
         using var renderer = new SpriteBatchRenderer(GraphicsDevice, fonts);
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Clear(XnaColor.Black);
-        renderer.Begin(new Letterbox(0, 0, 1));
+        renderer.Begin(new Letterbox(0, 0, 1, GameSetup.Profile.CanvasSize));
         job.Draw(renderer);
         renderer.End();
         GraphicsDevice.SetRenderTarget(null);

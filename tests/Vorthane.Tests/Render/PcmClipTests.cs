@@ -1,5 +1,5 @@
 using System.Text;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Tests.Render;
 

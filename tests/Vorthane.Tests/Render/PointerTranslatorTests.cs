@@ -1,13 +1,13 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;
 
 public class PointerTranslatorTests
 {
-    private static readonly Letterbox Wide = Letterbox.Fit(900, 960);
+    private static readonly Letterbox Wide = Letterbox.Fit(GameSetup.Profile.CanvasSize, 900, 960);
 
     private static MouseState Mouse(int x, int y, bool left = false, int wheel = 0) =>
         new(x, y, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);

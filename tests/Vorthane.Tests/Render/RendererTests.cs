@@ -1,3 +1,4 @@
+using Vorthane.Engine.MonoGame;
 using System.Numerics;
 using Vorthane.Engine;
 
@@ -86,13 +87,13 @@ public class RendererTests
         var held = new List<int>();
         var picture = OffscreenProbe.Render(20, 10, r =>
         {
-            var renderer = (Desktop.SpriteBatchRenderer)r;
+            var renderer = (SpriteBatchRenderer)r;
             renderer.DrawSprite(idle, Unit, new RectF(10, 0, 10, 10), Color.White, 0, default);
             // Frames go by in which only the other picture is drawn.
-            for (var i = 0; i < Desktop.SpriteBatchRenderer.IdleFramesBeforeRelease + 400; i++)
+            for (var i = 0; i < SpriteBatchRenderer.IdleFramesBeforeRelease + 400; i++)
             {
                 renderer.End();
-                renderer.Begin(new Desktop.Letterbox(0, 0, 1));
+                renderer.Begin(new Letterbox(0, 0, 1, GameSetup.Profile.CanvasSize));
                 renderer.DrawSprite(kept, Unit, new RectF(0, 0, 10, 10), Color.White, 0, default);
             }
             held.Add(renderer.TexturesHeld);

@@ -1,4 +1,4 @@
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 using Vorthane.Engine;
 
 namespace Vorthane.Tests.Render;
@@ -24,7 +24,7 @@ public class WindowScreenshotTests
         // Where the texts are: the same scene on the headless host, laid out with the same font, after as many frames.
         var texts = GalleryTexts(temp.Path);
         Assert.NotEmpty(texts);
-        const float scale = 540f / GameHost.CanvasWidth;
+        const float scale = 540f / GameSetup.CanvasWidth;
         var checkedTexts = 0;
         var inked = 0;
         var bare = new List<string>();
@@ -56,7 +56,7 @@ public class WindowScreenshotTests
         Assert.True(result.ExitCode == 0, result.Output);
         var picture = PngPicture.Load(shot);
         Assert.Equal((900, 960), (picture.Width, picture.Height));
-        var box = Letterbox.Fit(900, 960);
+        var box = Letterbox.Fit(GameSetup.Profile.CanvasSize, 900, 960);
         var left = (int)box.OffsetX;
         var right = (int)(box.OffsetX + box.Width);
         (byte, byte, byte) ink = (0x1B, 0x1A, 0x17);
@@ -72,7 +72,7 @@ public class WindowScreenshotTests
     private static List<(string Text, float Size, System.Numerics.Vector2 Position, Color Colour)> GalleryTexts(string dataDir)
     {
         using var fonts = new FontLibrary(Path.Combine(DesktopProgram.AssetsRoot, "fonts", "NotoSerifSC.ttf"));
-        var host = new HeadlessHost(Path.Combine(dataDir, "headless"), DesktopProgram.AssetsRoot) { Fonts = fonts };
+        var host = new HeadlessHost(GameSetup.Profile, Path.Combine(dataDir, "headless"), DesktopProgram.AssetsRoot) { Fonts = fonts };
         Vorthane.GameSetup.Start(host, "Gallery");
         host.StepFrames(Frames);
         return [.. host.Renderer.Texts];

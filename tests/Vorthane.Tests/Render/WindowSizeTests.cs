@@ -1,4 +1,4 @@
-using Vorthane.Desktop;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Tests.Render;
 
@@ -11,7 +11,7 @@ public class WindowSizeTests
     [InlineData(768, 306, 652)]
     public void TestFirstRunWindowFitsTheDisplayInPortrait(int displayHeight, int width, int height)
     {
-        Assert.Equal((width, height), WindowSizing.Default(displayHeight));
+        Assert.Equal((width, height), WindowSizing.Default(displayHeight, GameSetup.Profile.CanvasSize));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class HubRig : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "vorthane-hub-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
-        Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot, start: start);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, CoreTestPaths.AssetsRoot, start: start);
         Store = new SlotStore(DataDir + "/Save");
     }
 

@@ -88,7 +88,7 @@ public class SaveTextTests
         var shanghai = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.FromHours(8));
         using var temp = new TempDirectory();
         Log.ToConsole = false;
-        _ = new HeadlessHost(temp.Path, start: shanghai);
+        _ = new HeadlessHost(GameSetup.Profile, temp.Path, start: shanghai);
         var data = new PlayerData("Tovalin");
         Assert.Equal(DateTimeKind.Local, data.lastUpdateTimeString.Kind);
         Assert.Equal(shanghai.UtcDateTime, data.lastUpdateTimeString.ToUniversalTime());

@@ -7,7 +7,7 @@ namespace Vorthane.Tests.Progression;
 /// <summary>The hub's top bar in the real window, read back from a screenshot.</summary>
 public class TopBarWindowTests
 {
-    private const float Scale = 540f / GameHost.CanvasWidth;
+    private const float Scale = 540f / GameSetup.CanvasWidth;
 
     /// <summary>The canvas rectangles of the top bar's gold-coloured texts: realm name, silver, gold, stamina.</summary>
     private static readonly (string Name, int X, int Y, int W, int H)[] GoldTexts =

@@ -11,6 +11,7 @@ namespace Vorthane.Services.Advertising;
 internal sealed class AdEventPump
 {
     private readonly Channel<Action> channel = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly object gate = new();
     private int pending;
 
     private readonly GameHost host;
@@ -22,24 +23,43 @@ internal sealed class AdEventPump
     }
 
     /// <summary>Events posted and not yet delivered.</summary>
-    public int Pending => Volatile.Read(ref pending);
+    public int Pending
+    {
+        get
+        {
+            lock (gate) return pending;
+        }
+    }
 
     public void Post(Action delivery)
     {
-        Interlocked.Increment(ref pending);
-        if (!channel.Writer.TryWrite(delivery)) Interlocked.Decrement(ref pending);
+        lock (gate) pending++;
+        if (!channel.Writer.TryWrite(delivery)) Delivered();
     }
 
     /// <summary>Waits until every posted event has been delivered; false when <paramref name="timeout"/> ran out first.</summary>
     public bool WaitIdle(TimeSpan timeout)
     {
         var watch = Stopwatch.StartNew();
-        while (Pending > 0)
+        lock (gate)
         {
-            if (watch.Elapsed > timeout) return false;
-            Thread.Sleep(1);
+            while (pending > 0)
+            {
+                var left = timeout - watch.Elapsed;
+                if (left <= TimeSpan.Zero) return false;
+                // Woken by the delivery that empties the queue, not by polling.
+                Monitor.Wait(gate, left);
+            }
+            return true;
         }
-        return true;
+    }
+
+    private void Delivered()
+    {
+        lock (gate)
+        {
+            if (--pending == 0) Monitor.PulseAll(gate);
+        }
     }
 
     private async Task DeliverAsync()
@@ -60,7 +80,7 @@ internal sealed class AdEventPump
             }
             finally
             {
-                Interlocked.Decrement(ref pending);
+                Delivered();
             }
         }
     }

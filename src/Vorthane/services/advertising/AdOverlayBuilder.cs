@@ -32,7 +32,7 @@ public static class AdOverlayBuilder
         var hint = Ui.At(video, "Hint", Anchor.Top, new Vector2(0, 64), new Vector2(660, 112));
         Ui.Picture(hint, Ui.CommonPath + "提示底");
         overlay.hintText = Ui.Label(Ui.Fill(hint, "Text", 24, 0, 24, 6), "", Ui.SmallSize + 4, Palette.Paper);
-        var close = Ui.IconButton(video, "Close", Ui.CommonPath + "关闭按钮", GameHost.CanvasWidth - 48 - 128, 56, 128, 128, overlay.CloseButton, SoundName.标签按钮音效);
+        var close = Ui.IconButton(video, "Close", Ui.CommonPath + "关闭按钮", GameSetup.CanvasWidth - 48 - 128, 56, 128, 128, overlay.CloseButton, SoundName.标签按钮音效);
         close.Owner.SetAsLastSibling();
 
         var bar = Ui.At(video, "Progress", Anchor.Bottom, new Vector2(0, -70), new Vector2(1040, 36));

@@ -51,7 +51,7 @@ public static class InterfaceToolsBuilder
 
     private static void BuildPrompt(SceneObject overlay)
     {
-        var o = Ui.At(overlay, "Prompt", Anchor.Top, new Vector2(0, PromptTop), new Vector2(GameHost.CanvasWidth, PromptMessagePrefab.Height));
+        var o = Ui.At(overlay, "Prompt", Anchor.Top, new Vector2(0, PromptTop), new Vector2(GameSetup.CanvasWidth, PromptMessagePrefab.Height));
         var prompt = o.AddComponent<Prompt>();
         prompt.messagePrefab = PromptMessagePrefab.Create();
         prompt.verticalSpacing = PromptSpacing;

@@ -79,7 +79,7 @@ public class GallerySceneTests
         Assert.All(r.Texts, t => Assert.True(t.Size >= 30, $"\"{t.Text}\" is drawn at {t.Size} px"));
         Assert.Contains(r.Texts, t => t.Text == "火" && t.Color == Color.FromHex("#D9502F"));
         Assert.Contains(r.Texts, t => t.Text == "五行石");
-        var ground = r.Sprites.FindIndex(s => s.Dest.Height >= GameHost.CanvasHeight);
+        var ground = r.Sprites.FindIndex(s => s.Dest.Height >= GameSetup.CanvasHeight);
         var title = r.Sprites.FindIndex(s => s.Sprite.Path.EndsWith("标题飘带", StringComparison.Ordinal) || s.Dest.Width == 760);
         Assert.InRange(ground, 0, title - 1);
         Assert.Equal(0, r.ClipDepth);

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// The window's size: the first size (given, remembered or the default), following the user's resizing with the back
@@ -16,7 +16,7 @@ internal sealed class WindowFrame
     private (int Width, int Height) windowedSize;
     private bool resizing;
 
-    public WindowFrame(GraphicsDeviceManager graphics, GameWindow window, WindowMemory memory, int? width, int? height)
+    public WindowFrame(GraphicsDeviceManager graphics, GameWindow window, WindowMemory memory, System.Numerics.Vector2 canvas, int? width, int? height)
     {
         this.graphics = graphics;
         this.window = window;
@@ -25,7 +25,7 @@ internal sealed class WindowFrame
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         windowedSize = sizeGiven ? (width!.Value, height!.Value)
             : memory.Read() is { } remembered ? WindowSizing.FitToDisplay(remembered.Width, remembered.Height, display.Width, display.Height)
-            : WindowSizing.Default(display.Height);
+            : WindowSizing.Default(display.Height, canvas);
         graphics.PreferredBackBufferWidth = windowedSize.Width;
         graphics.PreferredBackBufferHeight = windowedSize.Height;
         window.AllowUserResizing = true;

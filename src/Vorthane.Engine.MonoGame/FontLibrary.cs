@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using FontStashSharp;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// The game's font through FontStashSharp. Layout measures at canvas sizes; drawing asks for the size it will appear at

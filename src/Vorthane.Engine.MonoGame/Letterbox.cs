@@ -1,25 +1,25 @@
 using System.Numerics;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// Where the 1200 x 2560 canvas sits in a window of any size: scaled to fit whole and centred, the rest left as bars.
+/// Where the game's reference canvas sits in a window of any size: scaled to fit whole and centred, the rest left as bars.
 /// The offset is kept on whole pixels so that text and edges stay sharp.
 /// </summary>
-public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale)
+public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale, Vector2 Canvas)
 {
-    public static Letterbox Fit(int windowWidth, int windowHeight)
+    public static Letterbox Fit(Vector2 canvas, int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, 0);
-        var scale = MathF.Min(windowWidth / GameHost.CanvasWidth, windowHeight / GameHost.CanvasHeight);
-        var x = MathF.Floor((windowWidth - GameHost.CanvasWidth * scale) / 2);
-        var y = MathF.Floor((windowHeight - GameHost.CanvasHeight * scale) / 2);
-        return new Letterbox(x, y, scale);
+        if (windowWidth <= 0 || windowHeight <= 0 || canvas.X <= 0 || canvas.Y <= 0) return new Letterbox(0, 0, 0, canvas);
+        var scale = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
+        var x = MathF.Floor((windowWidth - canvas.X * scale) / 2);
+        var y = MathF.Floor((windowHeight - canvas.Y * scale) / 2);
+        return new Letterbox(x, y, scale, canvas);
     }
 
-    public float Width => GameHost.CanvasWidth * Scale;
-    public float Height => GameHost.CanvasHeight * Scale;
+    public float Width => Canvas.X * Scale;
+    public float Height => Canvas.Y * Scale;
 
     public Vector2 ToScreen(Vector2 canvas) => new(OffsetX + canvas.X * Scale, OffsetY + canvas.Y * Scale);
 

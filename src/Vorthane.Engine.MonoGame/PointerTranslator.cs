@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Input;
 using Vorthane.Engine;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Turns the mouse's state each frame into pointer events on the canvas: moves, presses and releases of the left button,

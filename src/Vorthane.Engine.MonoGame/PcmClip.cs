@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using NVorbis;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>A sound decoded to 16-bit little-endian PCM, ready for a sound effect.</summary>
 public sealed class PcmClip(byte[] data, int sampleRate, int channels)

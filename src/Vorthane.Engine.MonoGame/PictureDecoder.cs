@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using StbImageSharp;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Decodes PNG files to premultiplied RGBA, on worker threads when asked ahead of time. The window asks for the

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Input;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Passes keys and typed text to the game. Editing keys repeat while held (the system's key repeat); the others count

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>A copy of the back buffer, taken after drawing and before it is shown, and written out as a PNG.</summary>
 public sealed class ScreenCapture

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>The window size kept between runs, in a small JSON file in the data directory.</summary>
 public sealed class WindowMemory(string dataDir)

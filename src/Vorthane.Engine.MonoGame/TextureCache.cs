@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Vorthane.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Textures for sprites, loaded on first draw and kept on the sprite. A picture that cannot be decoded is logged once

@@ -2,13 +2,13 @@ using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// The window's screenshots: F12 saves the frame into the data directory under a time stamp, and --screenshot keeps
 /// each drawn frame so the last one is written when the program quits, however it quits.
 /// </summary>
-internal sealed class Screenshots(string dataDir, string? finalPath)
+internal sealed class Screenshots(string dataDir, string? finalPath, IClock clock)
 {
     private ScreenCapture? lastFrame;
 
@@ -21,7 +21,7 @@ internal sealed class Screenshots(string dataDir, string? finalPath)
         if (finalPath is not null) lastFrame = ScreenCapture.Grab(device, lastFrame);
         if (!Requested) return;
         Requested = false;
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(dataDir, $"screenshot-{stamp}.png");
         for (var i = 2; File.Exists(path); i++) path = Path.Combine(dataDir, $"screenshot-{stamp}-{i}.png");
         Save(lastFrame ?? ScreenCapture.Grab(device), device, path);

@@ -7,7 +7,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Draws the canvas straight into the window's back buffer with one SpriteBatch, scaling every coordinate by the
@@ -50,7 +50,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
-        clips.Push(new RectF(0, 0, GameHost.CanvasWidth, GameHost.CanvasHeight));
+        clips.Push(new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y));
         StartBatch();
     }
 

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Audio;
 using Vorthane.Engine;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Plays clips through MonoGame's sound effects: each clip is decoded once and kept on the clip, each play is its own

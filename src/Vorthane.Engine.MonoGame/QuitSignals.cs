@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Vorthane.Desktop;
+namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// Ctrl+C in a terminal and the session's end (SIGINT, SIGTERM) ask the program to quit instead of ending it at once,
 /// so it still runs its quit steps (the game saves). Where the platform has no such signal nothing is registered.
 /// </summary>
-internal sealed class QuitSignals : IDisposable
+public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
     private volatile bool received;

@@ -1,0 +1,260 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Vorthane.Engine;
+
+namespace Vorthane.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: runs a game's host with real services, feeds it the mouse and keyboard, steps it with the real
+/// elapsed time and draws its canvas letterboxed into the window. The game comes in as its profile and a start action.
+/// </summary>
+public sealed class WindowHost : Game
+{
+    private readonly WindowSettings settings;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly WindowFrame frame;
+    private readonly PointerTranslator pointer = new();
+    private readonly KeyTranslator keys = new();
+    private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch workClock = new();
+    private readonly SoundEffectAudioDevice? audio;
+    private readonly FontLibrary? fonts;
+    private readonly PictureDecoder pictures = new();
+    private Scene[] scenesSeen = [];
+    private Task? startup;
+    private SpriteBatchRenderer? renderer;
+    private readonly Screenshots screenshots;
+    private readonly QuitSignals signals = new();
+    private bool fullScreenRequested;
+    private bool quitDone;
+    private int appliedFrameRate;
+    private long framesDrawn;
+    private readonly bool fixedStepAfterFirstFrame;
+
+    /// <param name="start">Puts the game on the host (registers its scenes and opens the first); run off the main thread.</param>
+    public WindowHost(HostProfile profile, WindowSettings settings, Action<GameHost> start)
+    {
+        this.settings = settings;
+        var dataDir = settings.DataDir;
+        var unthrottled = settings.Unthrottled;
+        var platform = new StandardPlatform(dataDir, profile) { LaunchBrowser = true };
+        Log.OpenFile(platform.LogPath);
+        Log.Info("Data directory: " + platform.PersistentDataPath);
+
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = !unthrottled,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), profile.CanvasSize, settings.Width, settings.Height);
+        graphics.SupportedOrientations = DisplayOrientation.Portrait;
+        IsMouseVisible = true;
+        // The first frame is drawn as soon as it is ready; the fixed frame rate starts after it.
+        fixedStepAfterFirstFrame = !unthrottled;
+        IsFixedTimeStep = false;
+        Window.Title = profile.ApplicationName;
+
+        var assets = new AssetStore(profile.Assets.Locate());
+        fonts = OpenFont(assets.FullPath(profile.FontFile));
+        audio = SoundEffectAudioDevice.TryOpen();
+        Host = new GameHost(profile, new GameServices
+        {
+            Platform = platform,
+            Assets = assets,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(),
+            Audio = audio,
+            Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
+        });
+        Host.QuitHandler += OnHostQuit;
+        screenshots = new Screenshots(platform.PersistentDataPath, settings.ScreenshotPath, Host.Clock);
+        // The start scene is built on a worker thread while the main thread makes the graphics device, and its
+        // pictures start decoding as soon as it stands. Nothing else touches the game until that work is joined,
+        // before the first frame.
+        startup = Task.Run(() =>
+        {
+            start(Host);
+            PrefetchIfScenesChanged();
+        });
+        Window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
+        Window.TextInput += (_, e) => keys.Character(e.Character, Host.Input);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
+    public Action<TimeSpan>? FrameMeasured { get; set; }
+
+    private static FontLibrary? OpenFont(string path)
+    {
+        try
+        {
+            return new FontLibrary(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The font {path} could not be opened ({e.Message}); text will not be drawn");
+            return null;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        JoinStartup();
+        pointer.ButtonsFromEvents = SdlButtonEvents.TryStart((down, x, y) => pointer.Button(down, x, y, CurrentLetterbox(), Host.Input));
+        frameClock.Start();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new SpriteBatchRenderer(GraphicsDevice, fonts, pictures);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        workClock.Restart();
+        ApplyFrameRate();
+        var box = CurrentLetterbox();
+        pointer.Update(Mouse.GetState(Window), box, Host.Input);
+        if (signals.Received) Host.RequestQuit();
+        if (fullScreenRequested)
+        {
+            fullScreenRequested = false;
+            frame.ToggleFullScreen();
+        }
+        var dt = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        Host.Step((float)dt);
+        PrefetchIfScenesChanged();
+        workClock.Stop();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        workClock.Start();
+        GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
+        if (renderer is not null)
+        {
+            renderer.Begin(CurrentLetterbox());
+            Host.Render(renderer);
+            renderer.End();
+        }
+        workClock.Stop();
+        FrameMeasured?.Invoke(workClock.Elapsed);
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        screenshots.FrameDrawn(GraphicsDevice);
+        base.EndDraw();
+        framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            // The system reports the process's start on the machine's clock, so the interval is read on that clock too.
+#pragma warning disable RS0030
+            Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+#pragma warning restore RS0030
+            IsFixedTimeStep = fixedStepAfterFirstFrame;
+        }
+        if (settings.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
+    }
+
+    /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
+    private void PrefetchIfScenesChanged()
+    {
+        var loaded = Host.SceneManager.LoadedScenes;
+        if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
+        scenesSeen = [.. loaded];
+        var listing = new RecordingRenderer();
+        Host.Render(listing);
+        pictures.Prefetch(listing.Sprites.Select(s => s.Sprite));
+    }
+
+    /// <summary>Waits for the start scene to be built; a failure there surfaces here, on the main thread.</summary>
+    private void JoinStartup()
+    {
+        if (startup is null) return;
+        var task = startup;
+        startup = null;
+        task.GetAwaiter().GetResult();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Clamp(Host.TimeState.TargetFrameRate, 10, 1000);
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice?.PresentationParameters;
+        return pp is null ? Letterbox.Fit(Host.CanvasSize, 0, 0) : Letterbox.Fit(Host.CanvasSize, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>Keys arrive as events, so a press shorter than a frame still counts; F11 and F12 act at the next frame.</summary>
+    private void OnKeyDown(Keys key)
+    {
+        if (!keys.KeyDown(key, Host.Input)) return;
+        if (key == Keys.F11) fullScreenRequested = true;
+        else if (key == Keys.F12) screenshots.Requested = true;
+    }
+
+    private void OnHostQuit() => Exit();
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        JoinStartup();
+        Host.NotifyFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        JoinStartup();
+        keys.ReleaseAll();
+        pointer.Suspend(Host.Input, CurrentLetterbox());
+        Host.NotifyFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window quits like the game's own quit: every component hears it (the game saves).
+        if (!quitDone)
+        {
+            JoinStartup();
+            quitDone = true;
+            Host.RequestQuit();
+            FinishRun();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    private void FinishRun()
+    {
+        screenshots.Quitting(GraphicsDevice);
+        frame.Remember();
+        Log.Info($"Quit after {framesDrawn} frames");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            signals.Dispose();
+            renderer?.Dispose();
+            audio?.Dispose();
+            fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}
