@@ -44,8 +44,8 @@ public class SaveSlotsTests
         Assert.Equal(fresh, rig.Store.Read(3));
         Assert.Equal(100, Assert.Single(items.itemDatas).itemNum);
 
-        // The next start reads a player text over the assets: none of its keys is theirs.
-        Assert.True(rig.Slots.LoadAsset(items, 1));
+        // The next start finds a player text in the asset slots: none of its keys is theirs, so nothing was saved.
+        Assert.False(rig.Slots.LoadAsset(items, 1));
         Assert.Equal(100, Assert.Single(items.itemDatas).itemNum);
 
         rig.Slots.Save(1, SaveJson.Indented(items));

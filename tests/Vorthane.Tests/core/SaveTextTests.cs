@@ -254,14 +254,83 @@ public class SaveTextTests
         Assert.NotEqual(blank, field.GetValue(new PlayerData("Tovalin", TestNow)));
     }
 
-    [Fact]
-    public void TestEnumValueOutOfRangeReadsAsItsNumber()
+    // Each row is a value the game never writes: the text must not read, whatever Newtonsoft would make of it.
+    [Theory]
+    [InlineData("{\"swordType\":7}")]
+    [InlineData("{\"swordType\":-1}")]
+    [InlineData("{\"swordType\":false}")]
+    [InlineData("{\"swordType\":\"Tu\"}")]
+    [InlineData("{\"swordQuality\":4}")]
+    [InlineData("{\"ID\":2147483648}")]
+    [InlineData("{\"ID\":-2147483649}")]
+    [InlineData("{\"ID\":18446744073709551617}")]
+    [InlineData("{\"ID\":1.5}")]
+    [InlineData("{\"ID\":\"5\"}")]
+    [InlineData("{\"ID\":null}")]
+    [InlineData("{\"Critical\":1e39}")]
+    [InlineData("{\"Critical\":NaN}")]
+    [InlineData("{\"Critical\":\"1.5\"}")]
+    [InlineData("{\"Critical\":\"nan\"}")]
+    [InlineData("{\"swordName\":true}")]
+    [InlineData("{\"swordName\":5}")]
+    [InlineData("{\"swordName\":{}}")]
+    [InlineData("{\"jianLings\":[null]}")]
+    [InlineData("{\"jianLings\":[{\"targetType\":9}]}")]
+    public void TestSwordValueTheGameNeverWritesIsRefused(string text)
     {
-        var loaded = new HaveSwordData();
-        Assert.True(SaveJson.TryPopulate("{\"swordType\":7,\"swordQuality\":3}", loaded, out var error), error);
-        Assert.Equal(7, (int)loaded.swordType);
-        Assert.False(Enum.IsDefined(loaded.swordType));
-        Assert.Equal(SwordRank.purple, loaded.swordQuality);
+        var sword = new HaveSwordData { ID = 3, swordName = "青锋剑" };
+        Assert.False(SaveJson.TryPopulate(text, sword, out var error), text);
+        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Equal(3, sword.ID);
+        Assert.Equal("青锋剑", sword.swordName);
+    }
+
+    [Theory]
+    [InlineData("{\"midDrawnInCycle\":1.5}")]
+    [InlineData("{\"midDrawnInCycle\":1}")]
+    [InlineData("{\"midDrawnInCycle\":\"true\"}")]
+    [InlineData("{\"Player_Level_Name\":true}")]
+    [InlineData("{\"Player_Money\":1e400}")]
+    [InlineData("{\"Player_Money\":\"NaN\"}")]
+    [InlineData("{\"Player_HuangJin\":\"Infinity\"}")]
+    [InlineData("{\"BGMYinLiangNum\":\"-Infinity\"}")]
+    [InlineData("{\"NowGaiLv_GaoJi_PuTong\":\"NaN\"}")]
+    [InlineData("{\"lastLogoutDate\":5}")]
+    [InlineData("{\"lastLogoutDate\":\"12/22/2026\"}")]
+    [InlineData("{\"lastLogoutDate\":null}")]
+    public void TestPlayerValueTheGameNeverWritesIsRefused(string text)
+    {
+        Assert.False(SaveJson.TryReadPlayer(text, out var data, out var error), text);
+        Assert.Null(data);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("{\"itemDatas\":null}")]
+    [InlineData("{\"itemDatas\":[null]}")]
+    [InlineData("{\"itemDatas\":[{\"itemName\":\"银两\"},null]}")]
+    [InlineData("{\"itemDatas\":[{\"LeiXing\":4}]}")]
+    public void TestNullListOrElementOrUnknownEnumInAnAssetIsRefused(string text)
+    {
+        var items = new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 7 }] };
+        Assert.False(SaveJson.TryPopulate(text, items, out _), text);
+        Assert.Equal(7, Assert.Single(items.itemDatas).itemNum);
+    }
+
+    [Fact]
+    public void TestEveryDeclaredEnumValueAndTheIntegerLimitsReadBack()
+    {
+        foreach (var type in Enum.GetValues<SwordType>())
+        {
+            foreach (var rank in Enum.GetValues<SwordRank>())
+            {
+                var sword = new HaveSwordData { swordType = type, swordQuality = rank, ID = int.MinValue, Level = int.MaxValue };
+                var text = SaveJson.Compact(sword);
+                var back = new HaveSwordData();
+                Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+                Assert.Equal(text, SaveJson.Compact(back));
+            }
+        }
     }
 
     [Fact]
