@@ -29,6 +29,9 @@ public sealed class SlotStore
         SaveDirectory = saveDirectory;
     }
 
+    /// <summary>Called with a slot's number just before its new file is renamed into place; lets a test watch the order.</summary>
+    internal Action<int>? Renaming { get; set; }
+
     /// <summary>The directory that holds one sub-directory per slot.</summary>
     public string SaveDirectory { get; }
 
@@ -163,6 +166,7 @@ public sealed class SlotStore
 
     private void Commit(int order, bool keepBackup)
     {
+        Renaming?.Invoke(order);
         var path = SlotPath(order);
         if (keepBackup && File.Exists(path))
         {
