@@ -52,6 +52,23 @@ public class SaveWriteFailureTests
         Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.ReadSlot(2));
     }
 
+    [Fact]
+    public void TestSaveDirectoryThatCannotBeCreatedLeavesTheGameRunningAndThePlayerTold()
+    {
+        using var rig = new HubRig();
+        Directory.CreateDirectory(rig.DataDir);
+        File.WriteAllText(rig.DataDir + "/Save", "a file where the save directory belongs");
+        Prompt? prompt = null;
+        rig.LoadHub(after: _ => prompt = AddPrompt());
+        rig.Host.Frame();
+        GlobalController.Instance.SaveCunDang();
+
+        Assert.Equal(1, First.Instance.Data.Player_Level);
+        Assert.Equal([SaveSlots.WriteFailedMessage], prompt!.popupQueue.Select(Line));
+        Assert.Contains(rig.Host.LogLines, line => line.Contains("存档目录无法创建：" + rig.DataDir + "/Save", StringComparison.Ordinal));
+        Assert.Equal("a file where the save directory belongs", File.ReadAllText(rig.DataDir + "/Save"));
+    }
+
     private sealed class ThrowsOnNotice : SceneComponent
     {
         protected override void OnApplicationQuit() => throw new InvalidOperationException("quit went wrong");
