@@ -48,7 +48,7 @@ public static class SaveJson
     internal static SlotText ReadPlayer(string text, out PlayerData? data, out string? error)
     {
         var record = new PlayerData();
-        var verdict = ReadInto(text, record, out error);
+        var verdict = ReadInto(text, record, out error, out _);
         data = verdict == SlotText.Unreadable ? null : record;
         return verdict;
     }
@@ -64,18 +64,29 @@ public static class SaveJson
     internal static SlotText ReadOver(string text, object target, out string? error)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var scratch = Activator.CreateInstance(target.GetType())
-            ?? throw new InvalidOperationException("cannot make a scratch " + target.GetType().Name);
-        if (ReadInto(text, scratch, out error) == SlotText.Unreadable)
+        var type = target.GetType();
+        var scratch = Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
+        var verdict = ReadInto(text, scratch, out error, out var keys);
+        if (verdict == SlotText.Unreadable)
         {
-            return SlotText.Unreadable;
+            return verdict;
         }
-        // The same text has just read cleanly into the same type, so this pass cannot stop half way.
-        return ReadInto(text, target, out error);
+        // Every field named in the text was replaced whole in the scratch (nothing is populated in place), so handing
+        // those fields over is what reading the text over the target would do, without parsing it twice.
+        foreach (var key in keys)
+        {
+            if (Field(type, key) is { ValueProvider: { } value })
+            {
+                value.SetValue(target, value.GetValue(scratch));
+            }
+        }
+        return verdict;
     }
 
-    private static SlotText ReadInto(string text, object target, out string? error)
+    private static SlotText ReadInto(string text, object target, out string? error, out List<string> keys)
     {
+        keys = [];
         try
         {
             using var json = new SlotTextReader(new StringReader(text))
@@ -100,7 +111,8 @@ public static class SaveJson
                 }
             }
             error = null;
-            return NamesAField(json.TopLevelKeys, target.GetType()) ? SlotText.Own : SlotText.Foreign;
+            keys = json.TopLevelKeys;
+            return keys.Exists(key => Field(target.GetType(), key) != null) ? SlotText.Own : SlotText.Foreign;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
@@ -109,10 +121,12 @@ public static class SaveJson
         }
     }
 
-    // Matched as the reader matches keys to fields, so a key that set a field always counts.
-    private static bool NamesAField(List<string> keys, Type type) =>
+    // The field a key sets, matched as the reader matches keys to fields; null for a key the type does not have.
+    private static JsonProperty? Field(Type type, string key) =>
         reader.ContractResolver.ResolveContract(type) is JsonObjectContract contract
-        && keys.Exists(key => contract.Properties.GetClosestMatchProperty(key) is { Ignored: false });
+        && contract.Properties.GetClosestMatchProperty(key) is { Ignored: false, Writable: true } field
+            ? field
+            : null;
 
     private static JsonSerializerSettings WriteSettings(ReferenceLoopHandling loops) => new()
     {
