@@ -36,6 +36,12 @@ public static class HeadlessRun
             Log.Info($"Quit after {frames} frames");
             return 0;
         }
+        catch (Exception e)
+        {
+            // Into the log file too, which closes below, before Program could write it there.
+            Log.Error("Vorthane stopped on an error: " + e);
+            return 1;
+        }
         finally
         {
             Log.CloseFile();

@@ -150,11 +150,22 @@ public class GameHost
         QuitHandler?.Invoke();
     }
 
+    // Every component hears the notice even when one of them throws: the ones behind it may still have to save.
     private void Broadcast(Action<SceneComponent> call)
     {
         Current = this;
         foreach (var c in Runner.LiveComponents(SceneManager.AllScenes))
-            if (!c.IsDestroyed) call(c);
+        {
+            if (c.IsDestroyed) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' failed while hearing an application notice: {e}");
+            }
+        }
     }
 
     /// <summary>Finds an object by "Scene:path" or by a path searched in every loaded scene.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Vorthane.Core;
 
 namespace Vorthane.Tests.Core;
@@ -44,8 +45,8 @@ public class SaveSlotsTests
         Assert.Equal(fresh, rig.Store.Read(3));
         Assert.Equal(100, Assert.Single(items.itemDatas).itemNum);
 
-        // The next start reads a player text over the assets: none of its keys is theirs.
-        Assert.True(rig.Slots.LoadAsset(items, 1));
+        // The next start finds a player text in the asset slots: none of its keys is theirs, so nothing was saved.
+        Assert.False(rig.Slots.LoadAsset(items, 1));
         Assert.Equal(100, Assert.Single(items.itemDatas).itemNum);
 
         rig.Slots.Save(1, SaveJson.Indented(items));
@@ -187,5 +188,170 @@ public class SaveSlotsTests
         rig.Live = null;
         rig.Slots.Save(2, null);
         Assert.False(rig.Store.Exists(2));
+    }
+
+    private static string OwnedSwords(int id) =>
+        SaveJson.Compact(new HaveSwordSO { haveSwordDataList = [new HaveSwordData { ID = id, swordName = "剑" + id }] });
+
+    // What stands in the slot's place beside a good backup; the last two did not read and are kept aside.
+    [Theory]
+    [InlineData("missing", SaveSlots.MissingRestoredMessage)]
+    [InlineData("empty", SaveSlots.MissingRestoredMessage)]
+    [InlineData("player text", SaveSlots.MissingRestoredMessage)]
+    [InlineData("directory", SaveSlots.RestoredMessage)]
+    [InlineData("invalid UTF-8", SaveSlots.RestoredMessage)]
+    [InlineData("null list", SaveSlots.RestoredMessage)]
+    public void TestSlotWithoutItsOwnRecordTakesTheGoodBackupAndTheNextSaveKeepsIt(string instead, string told)
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        var good = OwnedSwords(9);
+        Directory.CreateDirectory(rig.Store.SlotDirectory(3));
+        File.WriteAllText(rig.Store.BackupPath(3), good + "\n");
+        var slot = rig.Store.SlotPath(3);
+        switch (instead)
+        {
+            case "missing": break;
+            case "empty": File.WriteAllText(slot, ""); break;
+            case "player text": File.WriteAllText(slot, SaveJson.Indented(rig.Live!) + "\n"); break;
+            case "directory": Directory.CreateDirectory(slot); break;
+            case "invalid UTF-8": File.WriteAllBytes(slot, [.. Encoding.UTF8.GetBytes("{\"haveSwordDataList\":[{\"swordName\":\""), 0xE5, 0x89, .. Encoding.UTF8.GetBytes("\"}]}")]); break;
+            default: File.WriteAllText(slot, "{\"haveSwordDataList\":null}"); break;
+        }
+
+        var owned = new HaveSwordSO();
+        Assert.True(rig.Slots.LoadAsset(owned, 3));
+        Assert.Equal(9, Assert.Single(owned.haveSwordDataList).ID);
+        Assert.Equal(told, rig.Slots.TakePendingPlayerMessage());
+        Assert.Equal(told == SaveSlots.RestoredMessage ? 1 : 0, SetAsideFiles(rig.Store, 3).Length + Directory.GetDirectories(rig.Store.SlotDirectory(3), "*.bad-*").Length);
+
+        var next = OwnedSwords(10);
+        rig.Slots.Save(3, next);
+        Assert.Equal(next + "\n", rig.Store.Read(3));
+        Assert.Equal(good + "\n", rig.Store.ReadBackup(3));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TestBackupHoldingAnotherRecordIsNoBackup(int order)
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        // As the first run left them: the backup of an asset slot is the player record, and the other way round.
+        var other = order == 0 ? SaveJson.Indented(new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 1 }] }) : SaveJson.Indented(rig.Live!);
+        rig.Store.Write(order, other);
+        rig.Store.Write(order, "{\"broken");
+
+        var items = new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 100 }] };
+        var read = order == 0 ? rig.Slots.LoadPlayer() != null : rig.Slots.LoadAsset(items, order);
+        Assert.False(read);
+        Assert.Equal(100, Assert.Single(items.itemDatas).itemNum);
+        Assert.Equal(SaveSlots.LostMessage, rig.Slots.TakePendingPlayerMessage());
+        Assert.Contains(rig.Log, line => line.Contains("备份不是这一项的记录", StringComparison.Ordinal) && line.Contains(rig.Store.BackupPath(order), StringComparison.Ordinal));
+        Assert.Single(SetAsideFiles(rig.Store, order));
+    }
+
+    [Fact]
+    public void TestSlotZeroNamingNoPlayerFieldIsUnreadableNotABlankRecord()
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        rig.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", TestNow) { Player_Level = 3 }));
+        rig.Store.Write(0, "{\"itemDatas\": []}");
+
+        Assert.Equal(3, rig.Slots.LoadPlayer()!.Player_Level);
+        Assert.Equal(SaveSlots.RestoredMessage, rig.Slots.PendingPlayerMessage);
+        Assert.Equal("{\"itemDatas\": []}\n", File.ReadAllText(Assert.Single(SetAsideFiles(rig.Store, 0))));
+    }
+
+    [Fact]
+    public void TestFirstRunStandInsNeverBecomeBackups()
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        Assert.False(rig.Slots.LoadAsset(new ItemSO(), 1));
+        Assert.False(rig.Slots.LoadAsset(new HaveSwordSO(), 3));
+
+        rig.Slots.SaveTogether(() =>
+        {
+            rig.Slots.Save(1, SaveJson.Indented(new ItemSO()));
+            rig.Slots.Save(3, OwnedSwords(1));
+        });
+        Assert.Null(rig.Store.ReadBackup(1));
+        Assert.Null(rig.Store.ReadBackup(3));
+
+        rig.Slots.SaveTogether(() => rig.Slots.Save(3, OwnedSwords(2)));
+        Assert.Equal(OwnedSwords(1) + "\n", rig.Store.ReadBackup(3));
+    }
+
+    [Fact]
+    public void TestSlotThatCannotBeWrittenIsLoggedToldOnceAndTriedAgainWhileTheOthersAreWritten()
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        var blocker = rig.Store.TempPath(4);
+        Directory.CreateDirectory(blocker);
+        void SaveAll(int round) => rig.Slots.SaveTogether(() =>
+        {
+            for (var order = 1; order <= 6; order++)
+            {
+                rig.Slots.Save(order, "{\"round\":" + round + "}");
+            }
+            rig.Slots.Save(0, null);
+        });
+
+        SaveAll(1);
+        foreach (var order in new[] { 0, 1, 2, 3, 5, 6 })
+        {
+            Assert.True(rig.Store.Exists(order), "slot " + order + " was not written");
+        }
+        Assert.False(rig.Store.Exists(4));
+        Assert.Contains(rig.Log, line => line.StartsWith("存档写入失败：", StringComparison.Ordinal) && line.Contains(blocker, StringComparison.Ordinal));
+        Assert.Equal(SaveSlots.WriteFailedMessage, rig.Slots.TakeWriteFailureMessage());
+
+        // Still failing: logged again, but the player has been told already.
+        SaveAll(2);
+        Assert.Equal(2, rig.Log.Count(line => line.Contains(blocker, StringComparison.Ordinal)));
+        Assert.Null(rig.Slots.TakeWriteFailureMessage());
+        Assert.Equal("{\"round\":2}\n", rig.Store.Read(1));
+
+        Directory.Delete(blocker);
+        SaveAll(3);
+        Assert.Equal("{\"round\":3}\n", rig.Store.Read(4));
+        Assert.Null(rig.Slots.TakeWriteFailureMessage());
+
+        // A new failure after a good save is news again.
+        Directory.CreateDirectory(blocker);
+        SaveAll(4);
+        Assert.Equal(SaveSlots.WriteFailedMessage, rig.Slots.TakeWriteFailureMessage());
+        Assert.Equal("{\"round\":3}\n", rig.Store.Read(4));
+    }
+
+    [Fact]
+    public void TestSaveTogetherWritesEveryTemporaryFileBeforeRenamingAndRenamesSlotZeroLast()
+    {
+        using var temp = new TempDirectory();
+        var rig = new Rig(temp.Path);
+        var renamed = new List<int>();
+        var tempsAtFirstRename = new List<int>();
+        rig.Store.Renaming = order =>
+        {
+            if (renamed.Count == 0)
+            {
+                tempsAtFirstRename.AddRange(Enumerable.Range(0, 7).Where(n => File.Exists(rig.Store.TempPath(n))));
+            }
+            renamed.Add(order);
+        };
+        rig.Slots.SaveTogether(() =>
+        {
+            rig.Slots.Save(0, null);
+            for (var order = 6; order >= 1; order--)
+            {
+                rig.Slots.Save(order, "{}");
+            }
+        });
+        Assert.Equal([1, 2, 3, 4, 5, 6, 0], renamed);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], tempsAtFirstRename);
     }
 }

@@ -82,6 +82,96 @@ public class SaveTextTests
         Assert.Equal(expected, text);
     }
 
+    private static HaveJianLingDatad Spirit() => new()
+    {
+        Name = "青龙",
+        gaojiputong = GaoJiPuTong.普通,
+        JianLingLevel = 2,
+        value = 15,
+        JianLingImagePath = "GameUI/JianLing/青龙",
+        JianLingBackgroundImagePath = null,
+        targetType = EffectTargetType.AllEnemy,
+        jinengxiaoguo = JiNengXiaoGuo.AllGongJi,
+        IsItAvailable = 0,
+        jiNengName = "龙吟",
+        jiNengMiaoShu = "对全体敌人造成伤害",
+        jiNengImage = "GameUI/JiNeng/龙吟",
+        JianLingSuiPianImage = "GameUI/SuiPian/青龙",
+        JianLingItemBackGroundImage = "GameUI/ItemUI/紫",
+        JianLingSuiPian = 3,
+        JianLingLevelNeed = 20,
+        swordID = 7,
+    };
+
+    [Fact]
+    public void TestOwnedSpiritsSlotTextHasEveryKeyInDeclarationOrder()
+    {
+        var text = SaveJson.Indented(new HaveJianLingData { haveJianLingDatads = [Spirit()] });
+        var expected = string.Join("\n",
+            "{",
+            "  \"haveJianLingDatads\": [",
+            "    {",
+            "      \"Name\": \"青龙\",",
+            "      \"gaojiputong\": 1,",
+            "      \"JianLingLevel\": 2,",
+            "      \"value\": 15,",
+            "      \"JianLingImagePath\": \"GameUI/JianLing/青龙\",",
+            "      \"JianLingBackgroundImagePath\": null,",
+            "      \"targetType\": 2,",
+            "      \"jinengxiaoguo\": 9,",
+            "      \"IsItAvailable\": 0,",
+            "      \"jiNengName\": \"龙吟\",",
+            "      \"jiNengMiaoShu\": \"对全体敌人造成伤害\",",
+            "      \"jiNengImage\": \"GameUI/JiNeng/龙吟\",",
+            "      \"JianLingSuiPianImage\": \"GameUI/SuiPian/青龙\",",
+            "      \"JianLingItemBackGroundImage\": \"GameUI/ItemUI/紫\",",
+            "      \"JianLingSuiPian\": 3,",
+            "      \"JianLingLevelNeed\": 20,",
+            "      \"swordID\": 7",
+            "    }",
+            "  ]",
+            "}");
+        Assert.Equal(expected, text);
+        var back = new HaveJianLingData();
+        Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+        Assert.Equal(text, SaveJson.Indented(back));
+    }
+
+    [Fact]
+    public void TestOwnedSwordsSlotTextHasEveryKeyInDeclarationOrder()
+    {
+        var sword = new HaveSwordData
+        {
+            ID = 7, swordName = "青锋剑", swordImage = new PictureRef("GameUI/Sword/青锋剑"), swordImagePath = "GameUI/Sword/青锋剑",
+            swordBackgroundImagePath = "GameUI/Sword/紫框", swordQuality = SwordRank.purple, swordType = SwordType.Mu, Level = 12,
+            FenPeiDian = 1, Forging = 2, WuXingShiNum = 3, levelUpCost = 400, zengFuQuan = 4, AttackPower = 120, YuanAttackPower = 121,
+            Blood = 900, YuanBlood = 901, CurrentRunSpeed = 50, RunSpeed = 51, OriginalSpeed = 196, Mockery = 50, YuanMockery = 55,
+            Critical = 30f, YuanCritical = 35f, CriticalDamage = 50f, YuanCriticalDamage = 70f, Specific = 12.5f, YuanSpecific = 12.5f,
+            JiChu_GongJiLi = 80, JiChu_XueLiang = 600, JiChu_SuDu = 140, JiChu_ChaoFeng = 50, JiChu_BaoJiLv = 5f, JiChu_BaoShang = 50f,
+            GongJiLiZengFu = 1f, XueLiangZengFu = 2f, SuDuZengFu = 3f, ChaoFengZhiZengFu = 5f, BaoJiZengFu = 5f, BaoJiShangHaiZengFu = 20f,
+            wuxingshiNum_YiYong = 6, duanzaoshiName_YiYong = "紫色锻造石", duanzaoshiNum_YiYong = 8, zengfuqianNum_YiYong = 9,
+            jianLings = [Spirit()],
+        };
+        var text = SaveJson.Compact(new HaveSwordSO { haveSwordDataList = [sword] });
+        var expected = "{\"haveSwordDataList\":[{\"ID\":7,\"swordName\":\"青锋剑\",\"swordImage\":{\"resourcePath\":\"GameUI/Sword/青锋剑\"},"
+            + "\"swordImagePath\":\"GameUI/Sword/青锋剑\",\"swordBackgroundImagePath\":\"GameUI/Sword/紫框\",\"swordQuality\":3,\"swordType\":1,"
+            + "\"Level\":12,\"FenPeiDian\":1,\"Forging\":2,\"WuXingShiNum\":3,\"levelUpCost\":400,\"zengFuQuan\":4,\"AttackPower\":120,"
+            + "\"YuanAttackPower\":121,\"Blood\":900,\"YuanBlood\":901,\"CurrentRunSpeed\":50,\"RunSpeed\":51,\"OriginalSpeed\":196,"
+            + "\"Mockery\":50,\"YuanMockery\":55,\"Critical\":30.0,\"YuanCritical\":35.0,\"CriticalDamage\":50.0,\"YuanCriticalDamage\":70.0,"
+            + "\"Specific\":12.5,\"YuanSpecific\":12.5,\"JiChu_GongJiLi\":80,\"JiChu_XueLiang\":600,\"JiChu_SuDu\":140,\"JiChu_ChaoFeng\":50,"
+            + "\"JiChu_BaoJiLv\":5.0,\"JiChu_BaoShang\":50.0,\"GongJiLiZengFu\":1.0,\"XueLiangZengFu\":2.0,\"SuDuZengFu\":3.0,"
+            + "\"ChaoFengZhiZengFu\":5.0,\"BaoJiZengFu\":5.0,\"BaoJiShangHaiZengFu\":20.0,\"wuxingshiNum_YiYong\":6,"
+            + "\"duanzaoshiName_YiYong\":\"紫色锻造石\",\"duanzaoshiNum_YiYong\":8,\"zengfuqianNum_YiYong\":9,"
+            + "\"jianLings\":[{\"Name\":\"青龙\",\"gaojiputong\":1,\"JianLingLevel\":2,\"value\":15,\"JianLingImagePath\":\"GameUI/JianLing/青龙\","
+            + "\"JianLingBackgroundImagePath\":null,\"targetType\":2,\"jinengxiaoguo\":9,\"IsItAvailable\":0,\"jiNengName\":\"龙吟\","
+            + "\"jiNengMiaoShu\":\"对全体敌人造成伤害\",\"jiNengImage\":\"GameUI/JiNeng/龙吟\",\"JianLingSuiPianImage\":\"GameUI/SuiPian/青龙\","
+            + "\"JianLingItemBackGroundImage\":\"GameUI/ItemUI/紫\",\"JianLingSuiPian\":3,\"JianLingLevelNeed\":20,\"swordID\":7}]}]}";
+        Assert.Equal(expected, text);
+        var back = new HaveSwordSO();
+        Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+        Assert.Equal(text, SaveJson.Compact(back));
+    }
+
     [Fact]
     public void TestFreshPlayerTakesItsStampFromTheGameClock()
     {
@@ -254,14 +344,83 @@ public class SaveTextTests
         Assert.NotEqual(blank, field.GetValue(new PlayerData("Tovalin", TestNow)));
     }
 
-    [Fact]
-    public void TestEnumValueOutOfRangeReadsAsItsNumber()
+    // Each row is a value the game never writes: the text must not read, whatever Newtonsoft would make of it.
+    [Theory]
+    [InlineData("{\"swordType\":7}")]
+    [InlineData("{\"swordType\":-1}")]
+    [InlineData("{\"swordType\":false}")]
+    [InlineData("{\"swordType\":\"Tu\"}")]
+    [InlineData("{\"swordQuality\":4}")]
+    [InlineData("{\"ID\":2147483648}")]
+    [InlineData("{\"ID\":-2147483649}")]
+    [InlineData("{\"ID\":18446744073709551617}")]
+    [InlineData("{\"ID\":1.5}")]
+    [InlineData("{\"ID\":\"5\"}")]
+    [InlineData("{\"ID\":null}")]
+    [InlineData("{\"Critical\":1e39}")]
+    [InlineData("{\"Critical\":NaN}")]
+    [InlineData("{\"Critical\":\"1.5\"}")]
+    [InlineData("{\"Critical\":\"nan\"}")]
+    [InlineData("{\"swordName\":true}")]
+    [InlineData("{\"swordName\":5}")]
+    [InlineData("{\"swordName\":{}}")]
+    [InlineData("{\"jianLings\":[null]}")]
+    [InlineData("{\"jianLings\":[{\"targetType\":9}]}")]
+    public void TestSwordValueTheGameNeverWritesIsRefused(string text)
     {
-        var loaded = new HaveSwordData();
-        Assert.True(SaveJson.TryPopulate("{\"swordType\":7,\"swordQuality\":3}", loaded, out var error), error);
-        Assert.Equal(7, (int)loaded.swordType);
-        Assert.False(Enum.IsDefined(loaded.swordType));
-        Assert.Equal(SwordRank.purple, loaded.swordQuality);
+        var sword = new HaveSwordData { ID = 3, swordName = "青锋剑" };
+        Assert.False(SaveJson.TryPopulate(text, sword, out var error), text);
+        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Equal(3, sword.ID);
+        Assert.Equal("青锋剑", sword.swordName);
+    }
+
+    [Theory]
+    [InlineData("{\"midDrawnInCycle\":1.5}")]
+    [InlineData("{\"midDrawnInCycle\":1}")]
+    [InlineData("{\"midDrawnInCycle\":\"true\"}")]
+    [InlineData("{\"Player_Level_Name\":true}")]
+    [InlineData("{\"Player_Money\":1e400}")]
+    [InlineData("{\"Player_Money\":\"NaN\"}")]
+    [InlineData("{\"Player_HuangJin\":\"Infinity\"}")]
+    [InlineData("{\"BGMYinLiangNum\":\"-Infinity\"}")]
+    [InlineData("{\"NowGaiLv_GaoJi_PuTong\":\"NaN\"}")]
+    [InlineData("{\"lastLogoutDate\":5}")]
+    [InlineData("{\"lastLogoutDate\":\"12/22/2026\"}")]
+    [InlineData("{\"lastLogoutDate\":null}")]
+    public void TestPlayerValueTheGameNeverWritesIsRefused(string text)
+    {
+        Assert.False(SaveJson.TryReadPlayer(text, out var data, out var error), text);
+        Assert.Null(data);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("{\"itemDatas\":null}")]
+    [InlineData("{\"itemDatas\":[null]}")]
+    [InlineData("{\"itemDatas\":[{\"itemName\":\"银两\"},null]}")]
+    [InlineData("{\"itemDatas\":[{\"LeiXing\":4}]}")]
+    public void TestNullListOrElementOrUnknownEnumInAnAssetIsRefused(string text)
+    {
+        var items = new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 7 }] };
+        Assert.False(SaveJson.TryPopulate(text, items, out _), text);
+        Assert.Equal(7, Assert.Single(items.itemDatas).itemNum);
+    }
+
+    [Fact]
+    public void TestEveryDeclaredEnumValueAndTheIntegerLimitsReadBack()
+    {
+        foreach (var type in Enum.GetValues<SwordType>())
+        {
+            foreach (var rank in Enum.GetValues<SwordRank>())
+            {
+                var sword = new HaveSwordData { swordType = type, swordQuality = rank, ID = int.MinValue, Level = int.MaxValue };
+                var text = SaveJson.Compact(sword);
+                var back = new HaveSwordData();
+                Assert.True(SaveJson.TryPopulate(text, back, out var error), error);
+                Assert.Equal(text, SaveJson.Compact(back));
+            }
+        }
     }
 
     [Fact]

@@ -75,4 +75,52 @@ public class SlotStoreTests
         Assert.Equal("broken two\n", File.ReadAllText(second));
         Assert.False(store.Exists(1));
     }
+
+    [Fact]
+    public void TestSlotThatIsNotUtf8OrIsADirectoryDoesNotReadAndGoesAsideWhole()
+    {
+        using var temp = new TempDirectory();
+        var store = new SlotStore(temp.Path + "/Save");
+        store.Write(1, "{}");
+        byte[] bytes = [0x7B, 0x22, 0xC3, 0x28, 0x22, 0x7D];
+        File.WriteAllBytes(store.SlotPath(1), bytes);
+        Assert.Throws<DecoderFallbackException>(() => store.Read(1));
+        Assert.Equal(bytes, File.ReadAllBytes(store.SetAside(1, new DateTime(2026, 12, 22))));
+
+        Directory.CreateDirectory(store.SlotPath(2) + "/inside");
+        Assert.Throws<IOException>(() => store.Read(2));
+        var aside = store.SetAside(2, new DateTime(2026, 12, 22));
+        Assert.True(Directory.Exists(aside + "/inside"));
+        Assert.Null(store.Read(2));
+    }
+
+    [Fact]
+    public void TestWriteAllReportsTheSlotThatFailsAndWritesTheRest()
+    {
+        using var temp = new TempDirectory();
+        var store = new SlotStore(temp.Path + "/Save");
+        store.Write(5, "old five");
+        Directory.CreateDirectory(store.TempPath(5));
+        File.WriteAllText(temp.Path + "/Save/6", "a file where slot 6's directory belongs");
+
+        var failures = store.WriteAll([new SlotWrite(4, "four"), new SlotWrite(5, "five"), new SlotWrite(6, "six"), new SlotWrite(0, "zero")]);
+
+        Assert.Equal([5, 6], failures.Select(f => f.Order).Order());
+        Assert.Equal(store.TempPath(5), failures.Single(f => f.Order == 5).Path);
+        Assert.Equal("four\n", store.Read(4));
+        Assert.Equal("zero\n", store.Read(0));
+        Assert.Equal("old five\n", store.Read(5));
+    }
+
+    [Fact]
+    public void TestWriteWithoutKeepingTheBackupLeavesTheBackupAsItWas()
+    {
+        using var temp = new TempDirectory();
+        var store = new SlotStore(temp.Path + "/Save");
+        store.Write(3, "good");
+        store.Write(3, "");
+        store.Write(3, "new", keepBackup: false);
+        Assert.Equal("new\n", store.Read(3));
+        Assert.Equal("good\n", store.ReadBackup(3));
+    }
 }

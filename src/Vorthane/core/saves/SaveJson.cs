@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Vorthane.Core;
 
@@ -8,7 +9,8 @@ namespace Vorthane.Core;
 /// The text form of every save slot. Slots 0 to 2 are indented, 3 to 6 compact with reference loops skipped; keys are
 /// the public field names in declaration order; floats always carry a fraction; enums are integers; dates are ISO 8601
 /// with the local offset (or none for a date never set); line ends are "\n" on every platform so a save reads the same
-/// wherever it was written.
+/// wherever it was written. Reading is strict: a text holding anything the writer never produces (a value of the wrong
+/// kind or out of its range, a null list or list element) does not read at all.
 /// </summary>
 public static class SaveJson
 {
@@ -25,6 +27,8 @@ public static class SaveJson
         TypeNameHandling = TypeNameHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         Culture = CultureInfo.InvariantCulture,
+        // Strict: values only in the form the writer gives them, no null lists or list elements.
+        ContractResolver = new SlotContractResolver(),
     });
 
     /// <summary>Indented text of a record or asset (slots 0 to 2), without the final line end.</summary>
@@ -37,40 +41,55 @@ public static class SaveJson
     /// Reads a player record: a blank record, then every key present sets its field, so a key missing from an older
     /// save leaves zero rather than a fresh game's default.
     /// </summary>
-    public static bool TryReadPlayer(string text, out PlayerData? data, out string? error)
+    public static bool TryReadPlayer(string text, out PlayerData? data, out string? error) =>
+        ReadPlayer(text, out data, out error) != SlotText.Unreadable;
+
+    /// <summary>As <see cref="TryReadPlayer"/>, telling also whether the text names any field of a player record.</summary>
+    internal static SlotText ReadPlayer(string text, out PlayerData? data, out string? error)
     {
         var record = new PlayerData();
-        if (TryPopulateInto(text, record, out error))
-        {
-            data = record;
-            return true;
-        }
-        data = null;
-        return false;
+        var verdict = ReadInto(text, record, out error, out _);
+        data = verdict == SlotText.Unreadable ? null : record;
+        return verdict;
     }
 
     /// <summary>
     /// Reads a text over an existing asset: named fields are replaced (lists whole), others keep their values,
     /// unknown keys are ignored. A text that does not read leaves the asset untouched, not half overwritten.
     /// </summary>
-    public static bool TryPopulate(string text, object target, out string? error)
+    public static bool TryPopulate(string text, object target, out string? error) =>
+        ReadOver(text, target, out error) != SlotText.Unreadable;
+
+    /// <summary>As <see cref="TryPopulate"/>, telling also whether the text names any field of the target.</summary>
+    internal static SlotText ReadOver(string text, object target, out string? error)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var scratch = Activator.CreateInstance(target.GetType())
-            ?? throw new InvalidOperationException("cannot make a scratch " + target.GetType().Name);
-        if (!TryPopulateInto(text, scratch, out error))
+        var type = target.GetType();
+        var scratch = Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
+        var verdict = ReadInto(text, scratch, out error, out var keys);
+        if (verdict == SlotText.Unreadable)
         {
-            return false;
+            return verdict;
         }
-        // The same text has just read cleanly into the same type, so this pass cannot stop half way.
-        return TryPopulateInto(text, target, out error);
+        // Every field named in the text was replaced whole in the scratch (nothing is populated in place), so handing
+        // those fields over is what reading the text over the target would do, without parsing it twice.
+        foreach (var key in keys)
+        {
+            if (Field(type, key) is { ValueProvider: { } value })
+            {
+                value.SetValue(target, value.GetValue(scratch));
+            }
+        }
+        return verdict;
     }
 
-    private static bool TryPopulateInto(string text, object target, out string? error)
+    private static SlotText ReadInto(string text, object target, out string? error, out List<string> keys)
     {
+        keys = [];
         try
         {
-            using var json = new JsonTextReader(new StringReader(text))
+            using var json = new SlotTextReader(new StringReader(text))
             {
                 DateParseHandling = DateParseHandling.DateTime,
                 DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
@@ -80,7 +99,7 @@ public static class SaveJson
             if (!json.Read() || json.TokenType != JsonToken.StartObject)
             {
                 error = "the text is not a JSON object";
-                return false;
+                return SlotText.Unreadable;
             }
             reader.Populate(json, target);
             while (json.Read())
@@ -88,18 +107,26 @@ public static class SaveJson
                 if (json.TokenType != JsonToken.Comment)
                 {
                     error = "text after the end of the JSON object";
-                    return false;
+                    return SlotText.Unreadable;
                 }
             }
             error = null;
-            return true;
+            keys = json.TopLevelKeys;
+            return keys.Exists(key => Field(target.GetType(), key) != null) ? SlotText.Own : SlotText.Foreign;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
             error = e.Message;
-            return false;
+            return SlotText.Unreadable;
         }
     }
+
+    // The field a key sets, matched as the reader matches keys to fields; null for a key the type does not have.
+    private static JsonProperty? Field(Type type, string key) =>
+        reader.ContractResolver.ResolveContract(type) is JsonObjectContract contract
+        && contract.Properties.GetClosestMatchProperty(key) is { Ignored: false, Writable: true } field
+            ? field
+            : null;
 
     private static JsonSerializerSettings WriteSettings(ReferenceLoopHandling loops) => new()
     {

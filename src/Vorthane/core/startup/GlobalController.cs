@@ -67,10 +67,7 @@ public class GlobalController : StaticScript<GlobalController>
         data = First.Required.Data;
         Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
         // A save that could not be read was kept aside at start-up; now that the hub is up, the player hears of it.
-        if (Prompt.Instance != null && SavaController.Instance?.TakePendingPlayerMessage() is { } message)
-        {
-            Prompt.Instance?.ShowMessage(message);
-        }
+        TellPlayerAboutSaves();
     }
 
     /// <summary>The autosave timer's target.</summary>
@@ -88,8 +85,34 @@ public class GlobalController : StaticScript<GlobalController>
         }
         LogoutStamp.Stamp(record);
         var text = SaveJson.Indented(record);
-        SaveData();
-        SavaController.Required.Save(0, text);
+        var slots = SavaController.Required.Slots
+            ?? throw new InvalidOperationException("SavaController.Init has not run");
+        // The seven slots reach the disk together, so a kill cannot leave slots of two different saves on it (but
+        // in the moment of the renames), and a slot that cannot be written does not keep the others from it.
+        slots.SaveTogether(() =>
+        {
+            SaveData();
+            SavaController.Required.Save(0, text);
+        });
+        TellPlayerAboutSaves();
+    }
+
+    // Told once, whenever a prompt can show it: what start-up found in the slots, and a slot that could not be written.
+    private static void TellPlayerAboutSaves()
+    {
+        var slots = SavaController.Instance?.Slots;
+        if (Prompt.Instance == null || slots == null)
+        {
+            return;
+        }
+        if (slots.TakePendingPlayerMessage() is { } found)
+        {
+            Prompt.Instance?.ShowMessage(found);
+        }
+        if (slots.TakeWriteFailureMessage() is { } failed)
+        {
+            Prompt.Instance?.ShowMessage(failed);
+        }
     }
 
     /// <summary>Writes the six data assets, each to its slot.</summary>

@@ -26,12 +26,20 @@ public class SavaController : StaticScript<SavaController>
     /// <summary>Hands the message over once; the caller shows it.</summary>
     public string? TakePendingPlayerMessage() => Slots?.TakePendingPlayerMessage();
 
-    /// <summary>Sets the save directory, logs it and makes sure it exists.</summary>
+    /// <summary>Sets the save directory, logs it and makes sure it exists (or logs why it cannot).</summary>
     public void Init()
     {
         saveDirectory = Platform.PersistentDataPath + "/Save";
         Log.Info("存档路径：" + saveDirectory);
-        Directory.CreateDirectory(saveDirectory);
+        try
+        {
+            Directory.CreateDirectory(saveDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; every slot write fails, is logged and the player is told.
+            Log.Warn("存档目录无法创建：" + saveDirectory + "（" + e.Message + "）");
+        }
         Slots = new SaveSlots(new SlotStore(saveDirectory), () => First.Instance?.Data, Log.Warn, () => Clock.Now);
     }
 
