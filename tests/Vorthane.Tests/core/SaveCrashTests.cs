@@ -18,7 +18,7 @@ public class SaveCrashTests(ITestOutputHelper output)
     [Fact]
     public void TestSlotIsAlwaysAWholeTextAndKillsRarelyMixTwoSavesWhenTheSavingProcessIsKilled()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var child = BuildChild(temp.Path);
         var textA = MakeText('A', 700_000);
         var textB = MakeText('B', 400_003);

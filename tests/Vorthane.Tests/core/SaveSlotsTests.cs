@@ -30,7 +30,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestFirstRunCreatesEverySlotFromTheLiveRecordAndTheFirstFullSaveReplacesThem()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var items = new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 100 }] };
         var owned = new HaveSwordSO();
@@ -59,7 +59,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestSavedPlayerIsReadIntoANewRecord()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var stored = new PlayerData("Tovalin", TestNow) { Player_Level = 5, NowTiLiValue = 7 };
         rig.Store.Write(0, SaveJson.Indented(stored));
@@ -74,7 +74,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestEmptySlotZeroKeepsTheRecordInMemory()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         Directory.CreateDirectory(rig.Store.SlotDirectory(0));
         File.WriteAllText(rig.Store.SlotPath(0), "");
@@ -91,7 +91,7 @@ public class SaveSlotsTests
     [InlineData("\u0001\u0002garbage")]
     public void TestUnreadableSlotZeroWithoutBackupIsKeptAsideAndTheRecordInMemoryStays(string broken)
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         Directory.CreateDirectory(rig.Store.SlotDirectory(0));
         File.WriteAllText(rig.Store.SlotPath(0), broken);
@@ -113,7 +113,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestUnreadableSlotZeroFallsBackToItsBackupAndPutsItBack()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var good = SaveJson.Indented(new PlayerData("Tovalin", TestNow) { Player_Level = 6 });
         rig.Store.Write(0, good);
@@ -134,7 +134,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestUnreadableAssetSlotFallsBackToItsBackup()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var saved = new ItemSO { itemDatas = [new Items { itemName = "黄金", itemNum = 42 }] };
         rig.Store.Write(1, SaveJson.Indented(saved));
@@ -149,7 +149,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestUnreadableAssetSlotWithUnreadableBackupKeepsTheAuthoredAsset()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         rig.Store.Write(5, "[1,2");
         rig.Store.Write(5, "{\"shopItems\":[{\"name\":");
@@ -164,7 +164,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestWorstProblemIsWhatThePlayerIsTold()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         rig.Store.Write(1, SaveJson.Indented(new ItemSO()));
         rig.Store.Write(1, "broken");
@@ -179,7 +179,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestSaveWithoutTextWritesTheLivePlayerRecordAndNothingWhenThereIsNone()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         rig.Live!.Player_ExNow = 321;
         rig.Slots.Save(6, null);
@@ -203,7 +203,7 @@ public class SaveSlotsTests
     [InlineData("null list", SaveSlots.RestoredMessage)]
     public void TestSlotWithoutItsOwnRecordTakesTheGoodBackupAndTheNextSaveKeepsIt(string instead, string told)
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var good = OwnedSwords(9);
         Directory.CreateDirectory(rig.Store.SlotDirectory(3));
@@ -236,7 +236,7 @@ public class SaveSlotsTests
     [InlineData(1)]
     public void TestBackupHoldingAnotherRecordIsNoBackup(int order)
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         // As the first run left them: the backup of an asset slot is the player record, and the other way round.
         var other = order == 0 ? SaveJson.Indented(new ItemSO { itemDatas = [new Items { itemName = "银两", itemNum = 1 }] }) : SaveJson.Indented(rig.Live!);
@@ -255,7 +255,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestSlotZeroNamingNoPlayerFieldIsUnreadableNotABlankRecord()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         rig.Store.Write(0, SaveJson.Indented(new PlayerData("Tovalin", TestNow) { Player_Level = 3 }));
         rig.Store.Write(0, "{\"itemDatas\": []}");
@@ -268,7 +268,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestFirstRunStandInsNeverBecomeBackups()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         Assert.False(rig.Slots.LoadAsset(new ItemSO(), 1));
         Assert.False(rig.Slots.LoadAsset(new HaveSwordSO(), 3));
@@ -288,7 +288,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestSlotThatCannotBeWrittenIsLoggedToldOnceAndTriedAgainWhileTheOthersAreWritten()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var blocker = rig.Store.TempPath(4);
         Directory.CreateDirectory(blocker);
@@ -331,7 +331,7 @@ public class SaveSlotsTests
     [Fact]
     public void TestSaveTogetherWritesEveryTemporaryFileBeforeRenamingAndRenamesSlotZeroLast()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var rig = new Rig(temp.Path);
         var renamed = new List<int>();
         var tempsAtFirstRename = new List<int>();

@@ -176,7 +176,7 @@ public class SaveTextTests
     public void TestFreshPlayerTakesItsStampFromTheGameClock()
     {
         var shanghai = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.FromHours(8));
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         Log.ToConsole = false;
         _ = new HeadlessHost(GameSetup.Profile, temp.Path, start: shanghai);
         var data = new PlayerData("Tovalin");

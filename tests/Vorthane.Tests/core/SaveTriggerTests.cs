@@ -6,18 +6,18 @@ namespace Vorthane.Tests.Core;
 
 public class SaveTriggerTests
 {
-    private static int SavedExperience(HubRig rig)
+    private static int SavedExperience(TestGame rig)
     {
-        Assert.True(SaveJson.TryReadPlayer(rig.ReadSlot(0)!, out var data, out var error), error);
+        Assert.True(SaveJson.TryReadPlayer(rig.Store.Read(0)!, out var data, out var error), error);
         return data!.Player_ExNow;
     }
 
     [Fact]
     public void TestAutosaveRunsAHundredSecondsAfterTheHubStartsThenEveryThreeHundred()
     {
-        using var rig = new HubRig();
+        using var rig = new TestGame();
         rig.Host.FrameSeconds = 0.25f;
-        rig.LoadHub();
+        rig.LoadStartup();
         rig.Host.Frame();
         var started = Time.TimeSinceStart;
         var data = First.Required.Data;
@@ -41,8 +41,8 @@ public class SaveTriggerTests
     [InlineData("quit button")]
     public void TestEachSaveMomentWritesAllSevenSlots(string moment)
     {
-        using var rig = new HubRig(start: new DateTimeOffset(new DateTime(2026, 12, 22, 17, 30, 0, DateTimeKind.Local)));
-        rig.LoadHub();
+        using var rig = new TestGame(start: new DateTimeOffset(new DateTime(2026, 12, 22, 17, 30, 0, DateTimeKind.Local)));
+        rig.LoadStartup();
         rig.Host.Frame();
         var global = GlobalController.Required;
         global.itemSO.itemDatas[0].itemNum = 4242;
@@ -61,13 +61,13 @@ public class SaveTriggerTests
             default: global.QuitGame(); break;
         }
 
-        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.ReadSlot(1));
-        Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.ReadSlot(2));
-        Assert.Equal(SaveJson.Compact(global.haveSwordSOs) + "\n", rig.ReadSlot(3));
-        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
-        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
-        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
-        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.ReadSlot(0));
+        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.Store.Read(1));
+        Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.Store.Read(2));
+        Assert.Equal(SaveJson.Compact(global.haveSwordSOs) + "\n", rig.Store.Read(3));
+        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.Store.Read(4));
+        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.Store.Read(5));
+        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.Store.Read(6));
+        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.Store.Read(0));
         Assert.Equal(999, SavedExperience(rig));
         Assert.Equal(2, First.Required.Data.lastLogoutPeriodIndex);
         Assert.Equal(Clock.Now, First.Required.Data.lastLogoutDate);
@@ -77,8 +77,8 @@ public class SaveTriggerTests
     [Fact]
     public void TestGroupAndQuitButtonsSoundAndTheGroupPageOpens()
     {
-        using var rig = new HubRig();
-        rig.LoadHub(after: _ => InterfaceToolsBuilder.BuildSounds());
+        using var rig = new TestGame();
+        rig.LoadStartup(after: _ => InterfaceToolsBuilder.BuildSounds());
         rig.Host.Frame();
         List<string> Played() => rig.Host.SilentAudio.Played.Select(p => p.Clip).ToList();
 
@@ -97,15 +97,15 @@ public class SaveTriggerTests
     [Fact]
     public void TestRegainingFocusOrResumingSavesNothing()
     {
-        using var rig = new HubRig();
-        rig.LoadHub();
+        using var rig = new TestGame();
+        rig.LoadStartup();
         rig.Host.Frame();
-        var before = rig.ReadSlot(3);
+        var before = rig.Store.Read(3);
         First.Required.Data.Player_ExNow = 5;
 
         rig.Host.NotifyFocus(true);
         rig.Host.NotifyPause(false);
-        Assert.Equal(before, rig.ReadSlot(3));
+        Assert.Equal(before, rig.Store.Read(3));
         Assert.Equal(0, SavedExperience(rig));
     }
 
@@ -119,7 +119,7 @@ public class SaveTriggerTests
     public void TestLogoutStampIsTheLocalTimeAndItsThirdOfTheDay(int hour, int period)
     {
         var local = new DateTime(2026, 12, 22, hour, 59, 59, DateTimeKind.Local);
-        using var rig = new HubRig(start: new DateTimeOffset(local));
+        using var rig = new TestGame(start: new DateTimeOffset(local));
         var data = new PlayerData();
         LogoutStamp.Stamp(data);
         Assert.Equal(local, data.lastLogoutDate);

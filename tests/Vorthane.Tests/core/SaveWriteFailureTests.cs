@@ -21,12 +21,12 @@ public class SaveWriteFailureTests
     [Fact]
     public void TestHubWithAnUnwritableSlotSavesTheOthersTellsThePlayerOnceAndGoesOn()
     {
-        using var rig = new HubRig();
+        using var rig = new TestGame();
         // Where slot 2's temporary file goes stands a directory: every write of slot 2 fails, from the first run's on.
         var blocker = rig.Store.TempPath(2);
         Directory.CreateDirectory(blocker);
         Prompt? prompt = null;
-        rig.LoadHub(after: _ => prompt = AddPrompt());
+        rig.LoadStartup(after: _ => prompt = AddPrompt());
         rig.Host.Frame();
         var global = GlobalController.Required;
         global.haveSwordSOs.haveSwordDataList.Add(new HaveSwordData { ID = 1, swordName = "青锋剑" });
@@ -36,12 +36,12 @@ public class SaveWriteFailureTests
         global.SaveCunDang();
         rig.Host.Frame();
 
-        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.ReadSlot(0));
-        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.ReadSlot(1));
-        Assert.Equal(SaveJson.Compact(global.haveSwordSOs) + "\n", rig.ReadSlot(3));
-        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.ReadSlot(4));
-        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.ReadSlot(5));
-        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.ReadSlot(6));
+        Assert.Equal(SaveJson.Indented(First.Required.Data) + "\n", rig.Store.Read(0));
+        Assert.Equal(SaveJson.Indented(global.itemSO) + "\n", rig.Store.Read(1));
+        Assert.Equal(SaveJson.Compact(global.haveSwordSOs) + "\n", rig.Store.Read(3));
+        Assert.Equal(SaveJson.Compact(global.guanQiaDataSOs) + "\n", rig.Store.Read(4));
+        Assert.Equal(SaveJson.Compact(global.yinLiangShop) + "\n", rig.Store.Read(5));
+        Assert.Equal(SaveJson.Compact(global.huangJinShop) + "\n", rig.Store.Read(6));
         Assert.False(rig.Store.Exists(2));
         Assert.Equal([SaveSlots.WriteFailedMessage], prompt!.popupQueue.Select(Line));
         Assert.Equal(3, rig.Host.LogLines.Count(line => line.Contains("存档写入失败", StringComparison.Ordinal) && line.Contains(blocker, StringComparison.Ordinal)));
@@ -49,17 +49,17 @@ public class SaveWriteFailureTests
         // Once the way is clear, the next save writes the slot.
         Directory.Delete(blocker);
         global.SaveCunDang();
-        Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.ReadSlot(2));
+        Assert.Equal(SaveJson.Indented(global.haveJianLingDatas) + "\n", rig.Store.Read(2));
     }
 
     [Fact]
     public void TestSaveDirectoryThatCannotBeCreatedLeavesTheGameRunningAndThePlayerTold()
     {
-        using var rig = new HubRig();
+        using var rig = new TestGame();
         Directory.CreateDirectory(rig.DataDir);
         File.WriteAllText(rig.DataDir + "/Save", "a file where the save directory belongs");
         Prompt? prompt = null;
-        rig.LoadHub(after: _ => prompt = AddPrompt());
+        rig.LoadStartup(after: _ => prompt = AddPrompt());
         rig.Host.Frame();
         GlobalController.Required.SaveCunDang();
 
@@ -81,14 +81,14 @@ public class SaveWriteFailureTests
     [InlineData("focus lost")]
     public void TestComponentThatThrowsOnANoticeDoesNotKeepTheSaveFromHearingIt(string notice)
     {
-        using var rig = new HubRig();
-        rig.LoadHub(before: _ => new SceneObject("Thrower").AddComponent<ThrowsOnNotice>());
+        using var rig = new TestGame();
+        rig.LoadStartup(before: _ => new SceneObject("Thrower").AddComponent<ThrowsOnNotice>());
         rig.Host.Frame();
         First.Required.Data.Player_ExNow = 55;
 
         if (notice == "quit") rig.Host.RequestQuit(); else rig.Host.NotifyFocus(false);
 
-        Assert.True(SaveJson.TryReadPlayer(rig.ReadSlot(0)!, out var saved, out _));
+        Assert.True(SaveJson.TryReadPlayer(rig.Store.Read(0)!, out var saved, out _));
         Assert.Equal(55, saved!.Player_ExNow);
         Assert.Contains(rig.Host.LogLines, line => line.StartsWith("[error] ThrowsOnNotice", StringComparison.Ordinal) && line.Contains("went wrong", StringComparison.Ordinal));
     }
@@ -96,7 +96,7 @@ public class SaveWriteFailureTests
     [Fact]
     public void TestProgramWithAnUnwritableSlotRunsPastTwoAutosavesSavesTheOtherSixAndQuitsCleanly()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         var blocker = store.TempPath(2);
         Directory.CreateDirectory(blocker);

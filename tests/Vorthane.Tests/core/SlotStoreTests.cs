@@ -8,7 +8,7 @@ public class SlotStoreTests
     [Fact]
     public void TestWriteCreatesTheSlotWithTheTextAndOneLineEndInUtf8WithoutBom()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(4, "{\"名\":1}");
 
@@ -21,7 +21,7 @@ public class SlotStoreTests
     [Fact]
     public void TestRewriteReplacesTheWholeTextAndKeepsThePreviousAsBackup()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(0, new string('x', 5000));
         store.Write(0, "short");
@@ -37,7 +37,7 @@ public class SlotStoreTests
     [Fact]
     public void TestLeftoverTemporaryFileFromAnInterruptedWriteDoesNotDisturbTheNext()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(2, "good");
         File.WriteAllText(store.SlotPath(2) + SlotStore.TempSuffix, "{\"half");
@@ -51,7 +51,7 @@ public class SlotStoreTests
     [Fact]
     public void TestReadOfAMissingSlotIsNull()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         Assert.Null(store.Read(3));
         Assert.Null(store.ReadBackup(3));
@@ -61,7 +61,7 @@ public class SlotStoreTests
     [Fact]
     public void TestSetAsideKeepsTheBytesUnderAFreshNameEachTime()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         var stamp = new DateTime(2026, 12, 22, 10, 0, 0);
         store.Write(1, "broken one");
@@ -79,7 +79,7 @@ public class SlotStoreTests
     [Fact]
     public void TestSlotThatIsNotUtf8OrIsADirectoryDoesNotReadAndGoesAsideWhole()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(1, "{}");
         byte[] bytes = [0x7B, 0x22, 0xC3, 0x28, 0x22, 0x7D];
@@ -97,7 +97,7 @@ public class SlotStoreTests
     [Fact]
     public void TestWriteAllReportsTheSlotThatFailsAndWritesTheRest()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(5, "old five");
         Directory.CreateDirectory(store.TempPath(5));
@@ -115,7 +115,7 @@ public class SlotStoreTests
     [Fact]
     public void TestWriteWithoutKeepingTheBackupLeavesTheBackupAsItWas()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         var store = new SlotStore(temp.Path + "/Save");
         store.Write(3, "good");
         store.Write(3, "");

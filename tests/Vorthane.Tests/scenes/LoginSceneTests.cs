@@ -17,9 +17,9 @@ public class LoginSceneTests
     }
 
     /// <summary>The login scene on a data directory whose slot 0 holds <paramref name="slot"/> and its backup <paramref name="backup"/>.</summary>
-    private static HubRig Login(string? slot = null, string? backup = null)
+    private static TestGame Login(string? slot = null, string? backup = null)
     {
-        var rig = new HubRig();
+        var rig = new TestGame();
         if (backup is not null) rig.Store.Write(0, backup);
         // A second write keeps the first as the backup.
         if (slot is not null) rig.Store.Write(0, slot);

@@ -11,6 +11,9 @@ public class SavaController : StaticScript<SavaController>
     /// <summary>The persistent data directory followed by "/Save"; set by <see cref="Init"/>.</summary>
     public string? saveDirectory;
 
+    /// <summary>Where the slots of the running game live, also for a scene that reads them before the hub (the login).</summary>
+    public static string SaveDirectoryOfThisGame => Platform.PersistentDataPath + "/Save";
+
     public string? Path;
 
     public PlayerData? Data;
@@ -29,7 +32,7 @@ public class SavaController : StaticScript<SavaController>
     /// <summary>Sets the save directory, logs it and makes sure it exists (or logs why it cannot).</summary>
     public void Init()
     {
-        saveDirectory = Platform.PersistentDataPath + "/Save";
+        saveDirectory = SaveDirectoryOfThisGame;
         Log.Info("存档路径：" + saveDirectory);
         try
         {

@@ -61,7 +61,7 @@ public class YinXiaoController : SceneComponent
         // The saved volume applies even without a slider, or when the slider already shows it and so raises no change.
         // Before the hub (the login scene) there is no live record yet, only the save.
         if (audioSource is not null)
-            audioSource.Volume = data?.YinXiaoNum ?? SavedEffectVolume.Read(Platform.PersistentDataPath + "/Save");
+            audioSource.Volume = data?.YinXiaoNum ?? SavedEffectVolume.Read(SavaController.SaveDirectoryOfThisGame);
         if (volumeSlider is not null) AttachSlider(volumeSlider);
     }
 
