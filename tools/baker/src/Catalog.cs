@@ -26,6 +26,15 @@ internal static class Catalog
         "群体攻击剑灵", "增加全体攻击力剑灵", "群体免伤剑灵", "全体加血剑灵", "全体增速剑灵",
     ];
 
+    /// <summary>
+    /// Sword, spirit and stage-frame pictures: the largest place they are drawn is the advert's 620 px sword, the
+    /// cards and lists show them smaller.
+    /// </summary>
+    public static readonly int CardPicture = Shrink.ForCanvas(620);
+
+    /// <summary>One frame of an effect strip: effects play over a card, about a world unit (256 canvas px) across.</summary>
+    public const int EffectFrame = 128;
+
     public static SortedDictionary<string, Recipe> Build(IconLibrary icons, Lettering letters)
     {
         var all = new SortedDictionary<string, Recipe>(StringComparer.Ordinal);
@@ -67,12 +76,14 @@ internal static class Catalog
             for (int stage = 1; stage <= 3; stage++)
             {
                 int st = stage;
-                Add($"SwordImage/{e}剑_{StageWords[stage - 1]}_无背景", () => SwordArt.Sword(icons, e, st));
+                Add($"SwordImage/{e}剑_{StageWords[stage - 1]}_无背景", () => Shrink.To(SwordArt.Sword(icons, e, st), CardPicture, CardPicture));
             }
         }
 
-        Add("GameUI/SwordJianLingUI/背景图", () => FrameArt.CollectionPage(Palette.Jade, 1101));
-        Add("GameUI/SwordJianLingUI/剑灵背景图", () => FrameArt.CollectionPage(Palette.Purple, 1102));
+        // The collection pages fill the panel between the 48 px margins, 1104 x 1800 of the canvas.
+        int pageWidth = Shrink.ForCanvas(1104), pageHeight = Shrink.ForCanvas(1800);
+        Add("GameUI/SwordJianLingUI/背景图", () => Shrink.To(FrameArt.CollectionPage(Palette.Jade, 1101), pageWidth, pageHeight));
+        Add("GameUI/SwordJianLingUI/剑灵背景图", () => Shrink.To(FrameArt.CollectionPage(Palette.Purple, 1102), pageWidth, pageHeight));
 
         Add("GameUI/ZhanDou/免Buff图标", () => IconArt.Badge(icons, "checked-shield", Palette.Gold));
         Add("GameUI/ZhanDou/速Buff图标", () => IconArt.Badge(icons, "winged-leg", Palette.Jade));
@@ -86,16 +97,16 @@ internal static class Catalog
         for (int stage = 1; stage <= 3; stage++)
         {
             int st = stage;
-            Add($"JianLing/剑灵{StageWords[stage - 1][0]}阶段背景", () => FrameArt.SpiritStage(st));
+            Add($"JianLing/剑灵{StageWords[stage - 1][0]}阶段背景", () => Shrink.To(FrameArt.SpiritStage(st), CardPicture, CardPicture));
             foreach (string stem in StagedSpirits)
             {
-                Add($"JianLing/{stem}{StageWords[stage - 1]}_无背景", () => SpiritArt.Spirit(icons, stem, st));
+                Add($"JianLing/{stem}{StageWords[stage - 1]}_无背景", () => Shrink.To(SpiritArt.Spirit(icons, stem, st), CardPicture, CardPicture));
             }
         }
 
         foreach (string single in SingleSpirits)
         {
-            Add($"JianLing/{single}_一阶段_无背景", () => SpiritArt.Spirit(icons, single, 1));
+            Add($"JianLing/{single}_一阶段_无背景", () => Shrink.To(SpiritArt.Spirit(icons, single, 1), CardPicture, CardPicture));
         }
 
         Add("GameUI/JianLingSuiPian/普通剑灵碎片", () => ItemRecipes.Paint(icons, "普通剑灵碎片"));
@@ -117,7 +128,7 @@ internal static class Catalog
         foreach (var effect in EffectArt.All(icons))
         {
             Add($"Effects/{effect.Name}", () => EffectArt.Single(effect, effect.Peak));
-            Add($"Effects/{effect.Name}_帧", () => EffectArt.Strip(effect));
+            Add($"Effects/{effect.Name}_帧", () => Shrink.To(EffectArt.Strip(effect), EffectFrame * effect.Frames, EffectFrame));
         }
 
         Add("Effects/雷电_长", () => EffectArt.TallBolt());
