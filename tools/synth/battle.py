@@ -1,13 +1,13 @@
 """The battle loop: drums and a driving lute ostinato in A minor pentatonic.
 
-140 beats a minute is 9450 samples a beat at 22050 Hz; twenty bars make the
+140 beats a minute is 18900 samples a beat at 44100 Hz; twenty bars make the
 loop, and the drum fill of the last bar leads straight back into the first.
 """
 
-from dsp import Loop, Reverb, highpass, normalise, soft_clip
+from dsp import Loop, Reverb, highpass, normalise, quiet_start, soft_clip
 from instruments import SR, cymbal, dizi, hand_drum, pipa, taiko, woodblock
 
-BEAT = 9450
+BEAT = 18900
 BAR = 4 * BEAT
 BARS = 20
 STEP = BEAT / 4
@@ -103,4 +103,4 @@ def render(rng):
     mix.mix(wet, 0.6)
     mix = mix.periodic(lambda x: highpass(x, SR, 28.0))
     # Gentle saturation keeps the drum peaks from dictating the whole level.
-    return soft_clip(normalise(mix.data), 1.4)
+    return quiet_start(soft_clip(normalise(mix.data), 1.4), BEAT // 8)

@@ -350,3 +350,21 @@ def compress(x, sr, threshold, ratio, attack=0.004, release=0.15, lookahead=0.00
         g = (threshold / env) ** slope if env > threshold else 1.0
         out[i] = (x[i - d] if i >= d else 0.0) * g
     return out
+
+
+def quiet_start(x, window, span=32):
+    """Turn a finished loop so it starts at the calmest moment of its last `window` samples.
+
+    The loop joins itself anyway; this only chooses where the file begins. A
+    downbeat struck on sample 0 makes the join the steepest step of its
+    neighbourhood and the very first play start with a click, so the file
+    starts a few milliseconds earlier, where the track is quietest and the
+    step from the last sample to the first is as small as any.
+    """
+    n = len(x)
+    best, best_cost = 0, None
+    for k in range(n - window, n):
+        cost = abs(x[k] - x[k - 1]) + sum(abs(x[(k + i) % n]) for i in range(-span, span)) / (2 * span)
+        if best_cost is None or cost < best_cost:
+            best, best_cost = k, cost
+    return x[best:] + x[:best]

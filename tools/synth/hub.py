@@ -1,13 +1,13 @@
 """The calm hub loop: a zither melody in D gong mode over a drone.
 
-72 beats a minute gives exactly 18375 samples a beat at 22050 Hz, so the
+72 beats a minute gives exactly 36750 samples a beat at 44100 Hz, so the
 sixteen bars end on a whole sample and the loop closes without rounding.
 """
 
-from dsp import Loop, Reverb, compress, highpass, normalise, onepole_lp, peak, soft_clip
+from dsp import Loop, Reverb, compress, highpass, normalise, onepole_lp, peak, quiet_start, soft_clip
 from instruments import SR, drone, frame_drum, harmonic, qin, qin_ornament, shaker, woodblock
 
-BEAT = 18375
+BEAT = 36750
 BAR = 4 * BEAT
 BARS = 16
 
@@ -98,4 +98,4 @@ def render(rng):
     # Plucks are mostly onset; squeezing the onsets lets the ringing carry the tune.
     top = peak(mix.data)
     mix = mix.periodic(lambda x: compress(x, SR, 0.25 * top, 3.0, attack=0.001, lookahead=0.002))
-    return soft_clip(normalise(mix.data), 1.2)
+    return quiet_start(soft_clip(normalise(mix.data), 1.2), BEAT // 8)

@@ -5,7 +5,7 @@ import math
 from dsp import (curve, decay, fade, loop_tone, midi_hz, mul, noise, onepole_lp,
                  partials, pluck, samples, scale, svf, zeros)
 
-SR = 22050
+SR = 44100
 
 
 def qin(rng, midi, ring=2.6, vel=1.0):

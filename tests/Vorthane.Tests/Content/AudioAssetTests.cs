@@ -15,7 +15,11 @@ public class AudioAssetTests
     // Clips are rendered to peak at -1 dBFS; one that peaks far below that was rendered wrong or is silent.
     private const double QuietestPeakDbfs = -12.0;
 
-    private const long MusicFileLimitBytes = 3L * 1024 * 1024;
+    // About a minute of 44.1 kHz 16-bit mono: the longer loop fits, a stereo or longer one does not.
+    private const long MusicFileLimitBytes = 5L * 1024 * 1024;
+
+    // The share of a loop's sample steps that its join may not exceed: at most as rough as nine steps in ten.
+    private const double TypicalStepShare = 0.9;
 
     public static TheoryData<string> EffectNames =>
         ["标签按钮音效", "常规按钮点击", "获得奖励", "治疗", "普通攻击", "冻结", "护盾", "剑灵滑动", "升级音效", "锻造音效", "雷击"];
@@ -42,9 +46,8 @@ public class AudioAssetTests
         var path = PathOf(name);
         var clip = PcmClip.Read(path);
 
-        Assert.Equal(22050, clip.SampleRate);
         Assert.True(clip.Seconds >= 20.0, $"{name} lasts only {clip.Seconds:F1} s");
-        Assert.True(new FileInfo(path).Length < MusicFileLimitBytes, $"{name} is larger than 3 MB");
+        Assert.True(new FileInfo(path).Length < MusicFileLimitBytes, $"{name} is larger than 5 MB");
         AssertLevelled(clip);
 
         // Played on a loop, the last sample is followed by the first. That step may be no rougher than the
@@ -59,6 +62,42 @@ public class AudioAssetTests
             roughest = Math.Max(roughest, Math.Abs(s[i + 1] - s[i]));
         }
         Assert.True(join <= 1.5 * roughest, $"{name} jumps by {join} at the loop point; the lead-in steps reach only {roughest}");
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void TestMusicLoopIsRenderedAt44100HzAndItsJoinIsNoRougherThanATypicalStep(string name)
+    {
+        var clip = PcmClip.Read(PathOf(name));
+
+        Assert.Equal(44100, clip.SampleRate);
+        var (join, typical) = Seam(clip.Samples);
+        Assert.True(join <= typical, $"{name} steps by {join} from its last sample to its first; nine steps in ten are at most {typical}");
+    }
+
+    [Fact]
+    public void TestSeamMeasureAcceptsAWholeNumberOfCyclesAndCatchesACutOne()
+    {
+        static short[] Cosine(double cycles) =>
+            Enumerable.Range(0, 4410).Select(i => (short)Math.Round(20000 * Math.Cos(2 * Math.PI * cycles * i / 4410))).ToArray();
+
+        var whole = Seam(Cosine(20));
+        var cut = Seam(Cosine(20.5));
+
+        Assert.True(whole.Join <= whole.Typical, $"a seamless loop steps by {whole.Join}, typical {whole.Typical}");
+        Assert.True(cut.Join > cut.Typical, $"a loop cut half a cycle short steps by only {cut.Join}, typical {cut.Typical}");
+    }
+
+    /// <summary>The step from the last sample back to the first, and the step size that nine steps in ten stay within.</summary>
+    private static (int Join, int Typical) Seam(short[] s)
+    {
+        var steps = new int[s.Length - 1];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i] = Math.Abs(s[i + 1] - s[i]);
+        }
+        Array.Sort(steps);
+        return (Math.Abs(s[0] - s[^1]), steps[(int)(TypicalStepShare * (steps.Length - 1))]);
     }
 
     [Fact]
