@@ -77,7 +77,7 @@ REALMS = [
 def realms_json():
     rows = []
     for i, (name, tili, jn, exp, swords) in enumerate(REALMS):
-        rows.append({"level": i + 1, "name": name, "imagePath": "GameUI/PlayerLevelImage/" + name,
+        rows.append({"level": i + 1, "name": name, "imagePath": "GameUI/PlayerPortrait/" + name,
                      "TiLiMax": tili, "JiNengCiShu": jn, "JingYanMax": exp, "SwordNum": swords})
     return {"playerdatas": rows}
 

@@ -31,7 +31,7 @@ public static class DuJiePanelBuilder
         Ui.Tint(sky, Palette.Ink.WithAlpha(0.88f));
         sky.AddComponent<Mask>();
         var character = Ui.At(sky, "Character", Anchor.Center, new Vector2(0, 230), new Vector2(340, 340));
-        display.playerDuJieImage = Ui.Picture(character, UpdatePlayerEvent.BadgePath + "启灵境");
+        display.playerDuJieImage = Ui.Picture(character, "GameUI/PlayerPortrait/启灵境");
         display.playerDuJieImage.PreserveAspect = true;
         player.characterTransform = character;
         var target = Ui.Fill(character, "Target");

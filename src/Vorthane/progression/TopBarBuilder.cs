@@ -26,7 +26,7 @@ public static class TopBarBuilder
         var block = Ui.Rect(topBar, "Player", 40, 18, 500, 184);
         var portrait = Ui.IconButton(block, "Portrait", Ui.CommonPath + "头像框", 0, 0, 184, 184, null, sound: "");
         var face = Ui.Fill(portrait.Owner, "Image", 22, 22, 22, 22);
-        display.playerImage = Ui.Picture(face, "GameUI/PlayerLevelImage/启灵境");
+        display.playerImage = Ui.Picture(face, "GameUI/PlayerPortrait/启灵境");
         display.playerImage.PreserveAspect = true;
 
         var badge = Ui.Rect(block, "ChengHao", 200, 4, 64, 64);

@@ -78,7 +78,7 @@ public class DataLintTests
             {
                 faults.Add($"level {level} is named {row.name}, not {RealmNames[level - 1]}");
             }
-            if (row.imagePath != "GameUI/PlayerLevelImage/" + row.name)
+            if (row.imagePath != "GameUI/PlayerPortrait/" + row.name)
             {
                 faults.Add($"level {level} portrait {row.imagePath}");
             }

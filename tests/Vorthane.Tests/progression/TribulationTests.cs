@@ -92,7 +92,7 @@ public class TribulationTests
         Assert.False(game.Host.FindObject(DuJieButton).ActiveSelf);
         Assert.Equal("GameUI/PlayerLevelImage/灵元境", game.Component<Image>("Canvas/TopBar/Player/ChengHao").Sprite!.Path);
         Assert.Equal("灵元境", game.Host.TextOf("Canvas/TopBar/Player/ChengHaoName"));
-        Assert.Equal("GameUI/PlayerLevelImage/灵元境", game.Component<Image>(Character).Sprite!.Path);
+        Assert.Equal("GameUI/PlayerPortrait/灵元境", game.Component<Image>(Character).Sprite!.Path);
         Assert.Equal("灵元境", game.Host.TextOf("Canvas/Panels/0/Realm/Name"));
         Assert.Equal("GameUI/PlayerLevelImage/灵元境", game.Component<Image>("Canvas/Panels/0/Realm/Badge").Sprite!.Path);
     }

@@ -32,6 +32,9 @@ internal static class Catalog
     /// </summary>
     public static readonly int CardPicture = Shrink.ForCanvas(620);
 
+    /// <summary>The player's portrait: largest in the tribulation panel, 340 px across.</summary>
+    public static readonly int Portrait = Shrink.ForCanvas(340);
+
     /// <summary>One frame of an effect strip: effects play over a card, about a world unit (256 canvas px) across.</summary>
     public const int EffectFrame = 128;
 
@@ -56,6 +59,7 @@ internal static class Catalog
         {
             int level = i;
             Add("GameUI/PlayerLevelImage/" + RealmArt.Realms[i], () => RealmArt.Badge(icons, level));
+            Add("GameUI/PlayerPortrait/" + RealmArt.Realms[i], () => Shrink.To(RealmArt.Portrait(icons, level), Portrait, Portrait));
         }
 
         foreach (char q in Palette.Qualities)
@@ -121,9 +125,11 @@ internal static class Catalog
 
         AddCommon(Add, icons, letters);
 
-        Add("Background/登录背景", () => SceneArt.Login(icons));
-        Add("Background/主城背景", () => SceneArt.Hub(icons));
-        Add("Background/战斗背景", () => SceneArt.Battle());
+        // The scenes stretch their backgrounds over the whole canvas, which the window shows at most at 540 x 1152.
+        int sceneWidth = Shrink.ForCanvas(1200), sceneHeight = Shrink.ForCanvas(2560);
+        Add("Background/登录背景", () => Shrink.To(SceneArt.Login(icons), sceneWidth, sceneHeight));
+        Add("Background/主城背景", () => Shrink.To(SceneArt.Hub(icons), sceneWidth, sceneHeight));
+        Add("Background/战斗背景", () => Shrink.To(SceneArt.Battle(), sceneWidth, sceneHeight));
 
         foreach (var effect in EffectArt.All(icons))
         {
@@ -135,7 +141,8 @@ internal static class Catalog
         Add("Effects/落叶", () => EffectArt.Leaf(icons, 0));
         Add("Effects/落叶2", () => EffectArt.Leaf(icons, 1));
         Add("Effects/落叶3", () => EffectArt.Leaf(icons, 2));
-        Add("GameUI/WuXingKeZhi/五行相克图", () => ChartArt.Chart(icons, letters));
+        // The chart is read on a panel, at most the 1104 px between the canvas margins.
+        Add("GameUI/WuXingKeZhi/五行相克图", () => Shrink.To(ChartArt.Chart(icons, letters), pageWidth, pageWidth));
         return all;
     }
 
@@ -163,6 +170,7 @@ internal static class Catalog
         add(c + "图标_地图", () => ChromeArt.TabIcon(icons, "treasure-map", Palette.Earth), null);
         add(c + "图标_剑灵", () => ChromeArt.TabIcon(icons, "spark-spirit", Palette.Purple), null);
         add(c + "图标_商城", () => ChromeArt.TabIcon(icons, "shop", Palette.Cinnabar), null);
+        add(c + "图标_仓库", () => ChromeArt.TabIcon(icons, "chest", Palette.Earth), null);
         add(c + "输入框", () => ChromeArt.Field(), Slice.All(28));
         add(c + "开关_开", () => ChromeArt.Switch(true), null);
         add(c + "开关_关", () => ChromeArt.Switch(false), null);

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Vorthane.Baker;
 
-/// <summary>Realm badges and the player's portrait per realm: the higher the realm, the richer the medallion.</summary>
+/// <summary>
+/// Realm badges and the player's portrait per realm: the higher the realm, the richer the medallion. The portrait is
+/// a figure of its own beside the badge, from a seated novice to the crowned elder of the last realm.
+/// </summary>
 internal static class RealmArt
 {
     public static readonly string[] Realms = ["启灵境", "灵元境", "魂动境", "洗髓境", "真灵境", "混沌境", "无极境", "太上境"];
@@ -17,6 +20,11 @@ internal static class RealmArt
         ("yin-yang", Palette.Grey),
         ("star-swirl", Palette.Purple),
         ("sun", Palette.Gold),
+    ];
+
+    private static readonly string[] Figures =
+    [
+        "kneeling", "prayer", "swordman", "monk-face", "wizard-face", "hooded-figure", "master-of-arms", "philosopher-bust",
     ];
 
     /// <summary>Index of a realm name, or a stable pick for names the table does not know.</summary>
@@ -73,7 +81,7 @@ internal static class RealmArt
         }
 
         Art.Studs(c, centre, s * 0.352f, 4 + (level * 2), s * 0.011f, Palette.Light(rim, 0.3f));
-        // The realm's sign rises behind the seated cultivator like an aura: one picture serves as badge and portrait.
+        // The realm's sign rises behind the seated cultivator like an aura.
         c.Save();
         c.ClipPath(Art.Circle(centre, s * 0.31f), SKClipOperation.Intersect, true);
         using (var sign = icons.Fit(icon, new SKRect(centre.X - (s * 0.27f), centre.Y - (s * 0.3f), centre.X + (s * 0.27f), centre.Y + (s * 0.24f))))
@@ -99,7 +107,7 @@ internal static class RealmArt
         return pic.Take();
     }
 
-    /// <summary>A meditating cultivator in ink on a parchment disc, the aura taking the realm's colour.</summary>
+    /// <summary>The realm's figure in ink on a parchment disc, the aura taking the realm's colour and growing with the realm.</summary>
     public static SKBitmap Portrait(IconLibrary icons, int level, int size = 256)
     {
         using var pic = new Pic(size, size);
@@ -141,8 +149,20 @@ internal static class RealmArt
         }
 
         c.Restore();
-        using var figure = icons.Fit("meditation", new SKRect(s * 0.2f, s * 0.16f, s * 0.8f, s * 0.8f));
-        Art.Emblem(c, figure, Palette.Mix(Palette.Ink, tint, 0.25f), size, 0.012f, false);
+        if (level >= 4)
+        {
+            using var rays = Art.Star(new SKPoint(centre.X, s * 0.36f), s * 0.3f, s * 0.12f, 6 + level);
+            using var glow = Art.Fill(Palette.Alpha(Palette.Light(tint, 0.4f), 0.35f));
+            c.DrawPath(rays, glow);
+        }
+
+        using var figure = icons.Fit(Figures[level], new SKRect(s * 0.18f, s * 0.14f, s * 0.82f, s * 0.8f));
+        Art.Emblem(c, figure, Palette.Mix(Palette.Ink, tint, 0.3f), size, 0.012f, false);
+        using (var rim = Art.Stroke(Rim(level), s * 0.02f))
+        {
+            c.DrawCircle(centre, s * 0.45f, rim);
+        }
+
         return pic.Take();
     }
 }

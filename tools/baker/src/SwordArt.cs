@@ -31,13 +31,13 @@ internal static class SwordArt
         c.Translate(s * 0.535f, s * 0.465f);
         c.RotateDegrees(45);
 
-        var steel = Palette.Mix(Palette.Silver, tint, stage switch { 1 => 0.12f, 2 => 0.35f, _ => 0.5f });
+        var steel = Palette.Mix(Palette.Silver, tint, stage switch { 1 => 0.52f, 2 => 0.58f, _ => 0.64f });
         if (stage >= 3)
         {
             steel = Palette.Light(steel, 0.25f);
         }
         using var blade = Blade(len, stage, element);
-        using var guard = Guard(len, stage);
+        using var guard = Guard(len, stage, element);
         using var grip = Grip(len);
         using var pommel = Pommel(len, stage);
 
@@ -70,7 +70,7 @@ internal static class SwordArt
 
         Art.Emblem(c, grip, Palette.Dark(tint, stage == 1 ? 0.55f : 0.4f), size, 0.012f, false);
         Wrap(c, grip, len, size);
-        var brass = stage == 1 ? Palette.Mix(Palette.Gold, Palette.Earth, 0.4f) : Palette.Gold;
+        var brass = Palette.Mix(stage == 1 ? Palette.Mix(Palette.Gold, Palette.Earth, 0.4f) : Palette.Gold, Fitting(element), 0.55f);
         Art.Emblem(c, guard, brass, size, 0.012f, false);
         Art.Emblem(c, pommel, brass, size, 0.012f, false);
         Gem(c, new SKPoint(0, len * 0.138f), len * (stage == 1 ? 0.013f : stage == 2 ? 0.02f : 0.026f), stage == 3 ? Palette.Cinnabar : tint, size);
@@ -103,19 +103,19 @@ internal static class SwordArt
         {
             case '木':
                 p.MoveTo(0, tip);
-                p.QuadTo(half * 1.9f, tip + (len * 0.12f), half * 0.85f, tip + (len * 0.26f));
-                p.LineTo(half * 0.92f, baseY);
-                p.LineTo(-half * 0.92f, baseY);
-                p.LineTo(-half * 0.85f, tip + (len * 0.26f));
-                p.QuadTo(-half * 1.9f, tip + (len * 0.12f), 0, tip);
+                p.QuadTo(half * 2.9f, tip + (len * 0.14f), half * 0.7f, tip + (len * 0.3f));
+                p.QuadTo(half * 0.6f, tip + (len * 0.45f), half * 0.9f, baseY);
+                p.LineTo(-half * 0.9f, baseY);
+                p.QuadTo(-half * 0.6f, tip + (len * 0.45f), -half * 0.7f, tip + (len * 0.3f));
+                p.QuadTo(-half * 2.9f, tip + (len * 0.14f), 0, tip);
                 break;
             case '水':
-                half *= 0.82f;
-                p.MoveTo(0, tip - (len * 0.02f));
-                p.LineTo(half, tip + (len * 0.09f));
+                half *= 0.62f;
+                p.MoveTo(0, tip - (len * 0.03f));
+                p.LineTo(half, tip + (len * 0.16f));
                 p.LineTo(half * 0.95f, baseY);
                 p.LineTo(-half * 0.95f, baseY);
-                p.LineTo(-half, tip + (len * 0.09f));
+                p.LineTo(-half, tip + (len * 0.16f));
                 break;
             case '火':
                 p.MoveTo(0, tip);
@@ -124,12 +124,12 @@ internal static class SwordArt
                 {
                     float from = side > 0 ? tip + (len * 0.07f) : baseY;
                     float to = side > 0 ? baseY : tip + (len * 0.07f);
-                    int waves = 5;
+                    int waves = 4;
                     for (int i = 1; i <= waves; i++)
                     {
                         float y0 = from + ((to - from) * (i - 0.5f) / waves);
                         float y1 = from + ((to - from) * i / waves);
-                        p.QuadTo(side * half * 1.45f, y0, side * half * 0.92f, y1);
+                        p.QuadTo(side * half * 2.1f, y0, side * half * 0.8f, y1);
                     }
 
                     if (side > 0)
@@ -140,7 +140,7 @@ internal static class SwordArt
 
                 break;
             case '土':
-                half *= 1.35f;
+                half *= 1.8f;
                 p.MoveTo(half * 0.2f, tip);
                 p.LineTo(half, tip + (len * 0.05f));
                 p.LineTo(half * 0.95f, baseY);
@@ -159,6 +159,16 @@ internal static class SwordArt
         p.Close();
         return p;
     }
+
+    /// <summary>The metal of guard and pommel leans to the element: bright gold, green bronze, silver, copper, dark bronze.</summary>
+    private static SKColor Fitting(char element) => element switch
+    {
+        '木' => Palette.Mix(Palette.Wood, Palette.Earth, 0.45f),
+        '水' => Palette.Mix(Palette.Silver, Palette.Water, 0.35f),
+        '火' => Palette.Mix(Palette.Fire, Palette.Gold, 0.35f),
+        '土' => Palette.Dark(Palette.Earth, 0.15f),
+        _ => Palette.Light(Palette.Metal, 0.1f),
+    };
 
     /// <summary>One side of the blade in shade, so the two edges read as ground steel.</summary>
     private static void Bevel(SKCanvas c, SKPath blade, float len)
@@ -187,32 +197,63 @@ internal static class SwordArt
         }
     }
 
-    private static SKPath Guard(float len, int stage)
+    /// <summary>
+    /// Each element has its own guard, so the swords tell apart even as plain stage-1 steel: metal a flared bar,
+    /// wood two leaves hanging towards the grip, water a round disc, fire flames sweeping up the blade, earth a heavy
+    /// block. Later stages enlarge it and stud its ends.
+    /// </summary>
+    private static SKPath Guard(float len, int stage, char element)
     {
         float y = len * 0.12f;
         float h = len * 0.035f;
+        float w = len * 0.075f * (stage switch { 1 => 1f, 2 => 1.2f, _ => 1.35f });
         var p = new SKPath();
-        if (stage == 1)
+        switch (element)
         {
-            p.AddRoundRect(new SKRect(-len * 0.075f, y, len * 0.075f, y + h), h * 0.45f, h * 0.45f);
-            return p;
+            case '木':
+                p.AddCircle(0, y + (h * 0.5f), h * 0.75f);
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    p.MoveTo(0, y);
+                    p.QuadTo(side * w * 1.1f, y - (h * 0.6f), side * w * 1.2f, y + (h * 1.9f));
+                    p.QuadTo(side * w * 0.45f, y + (h * 1.2f), 0, y + h);
+                    p.Close();
+                }
+
+                break;
+            case '水':
+                p.AddCircle(0, y + (h * 0.5f), w * 0.62f);
+                break;
+            case '火':
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    p.MoveTo(0, y + h);
+                    p.QuadTo(side * w * 1.15f, y + (h * 0.9f), side * w * 0.95f, y - (h * 2.2f));
+                    p.QuadTo(side * w * 0.55f, y - (h * 0.3f), 0, y - (h * 0.1f));
+                    p.Close();
+                }
+
+                p.AddRect(new SKRect(-w * 0.3f, y - (h * 0.1f), w * 0.3f, y + h));
+                break;
+            case '土':
+                p.AddRoundRect(new SKRect(-w * 0.8f, y - (h * 0.35f), w * 0.8f, y + (h * 1.6f)), h * 0.2f, h * 0.2f);
+                break;
+            default:
+                p.MoveTo(-w * 1.1f, y - (h * 0.25f));
+                p.LineTo(w * 1.1f, y - (h * 0.25f));
+                p.LineTo(w * 0.75f, y + h);
+                p.LineTo(-w * 0.75f, y + h);
+                p.Close();
+                break;
         }
 
-        float w = len * (stage == 2 ? 0.1f : 0.12f);
-        p.AddOval(new SKRect(-w, y - (h * 0.15f), w, y + (h * 1.15f)));
-        float ball = h * (stage == 2 ? 0.5f : 0.6f);
-        p.AddCircle(-w, y + (h * 0.5f), ball);
-        p.AddCircle(w, y + (h * 0.5f), ball);
-        if (stage >= 3)
+        if (stage >= 2 && element is not '水')
         {
-            // Horns that sweep up along the blade, the mark of a finished sword.
-            foreach (float side in new[] { -1f, 1f })
-            {
-                p.MoveTo(side * w * 0.35f, y);
-                p.QuadTo(side * w * 0.95f, y - (h * 0.4f), side * w * 0.75f, y - (h * 2.2f));
-                p.QuadTo(side * w * 0.65f, y - (h * 0.9f), side * w * 0.05f, y + (h * 0.1f));
-                p.Close();
-            }
+            float ball = h * (stage == 2 ? 0.45f : 0.55f);
+            float ballY = element switch { '木' => y + (h * 1.9f), '火' => y - (h * 2.2f), _ => y + (h * 0.4f) };
+            float ballX = element switch { '木' => w * 1.2f, '火' => w * 0.95f, '土' => w * 0.8f, _ => w * 1.1f };
+            p.AddCircle(-ballX, ballY, ball);
+            p.AddCircle(ballX, ballY, ball);
         }
 
         return p;
