@@ -32,6 +32,9 @@ internal static class Catalog
     /// </summary>
     public static readonly int CardPicture = Shrink.ForCanvas(620);
 
+    /// <summary>A realm badge: largest on the player tab's realm card, 320 px across.</summary>
+    public static readonly int Badge = Shrink.ForCanvas(320);
+
     /// <summary>The player's portrait: largest in the tribulation panel, 340 px across.</summary>
     public static readonly int Portrait = Shrink.ForCanvas(340);
 
@@ -58,7 +61,7 @@ internal static class Catalog
         for (int i = 0; i < RealmArt.Realms.Length; i++)
         {
             int level = i;
-            Add("GameUI/PlayerLevelImage/" + RealmArt.Realms[i], () => RealmArt.Badge(icons, level));
+            Add("GameUI/PlayerLevelImage/" + RealmArt.Realms[i], () => Shrink.To(RealmArt.Badge(icons, level), Badge, Badge));
             Add("GameUI/PlayerPortrait/" + RealmArt.Realms[i], () => Shrink.To(RealmArt.Portrait(icons, level), Portrait, Portrait));
         }
 
