@@ -32,7 +32,7 @@ public class AudioAssetTests
     {
         var clip = PcmClip.Read(PathOf(name));
 
-        Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
+        Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Seconds, 0.1, 3.0);
         AssertLevelled(clip);
         Assert.InRange(Math.Abs((int)clip.Samples[0]), 0, EdgeTolerance);
