@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Vorthane.Baker;
 
 /// <summary>
-/// Straight double-edged swords, drawn from parts, lying on the diagonal with the point to the upper right.
-/// Stage 1 is plain steel; stage 2 takes the element's colour, a winged guard and a tassel; stage 3 glows and
-/// throws off the element's motes.
+/// Double-edged swords, drawn from parts, lying on the diagonal with the point to the upper right. Each element
+/// has its own blade, guard and colour from the first stage on, so five swords on small cards tell apart at a
+/// glance; stage 2 deepens the colour, enlarges the guard and adds a tassel; stage 3 glows and throws off the
+/// element's motes.
 /// </summary>
 internal static class SwordArt
 {
