@@ -32,7 +32,7 @@ internal static class SwordArt
         c.Translate(s * 0.535f, s * 0.465f);
         c.RotateDegrees(45);
 
-        var steel = Palette.Mix(Palette.Silver, tint, stage switch { 1 => 0.52f, 2 => 0.58f, _ => 0.64f });
+        var steel = Palette.Mix(Palette.Silver, tint, stage switch { 1 => 0.62f, 2 => 0.68f, _ => 0.72f });
         if (stage >= 3)
         {
             steel = Palette.Light(steel, 0.25f);
