@@ -109,6 +109,7 @@ internal static class Catalog
         Add("GameUI/GuaJiUI/彩色经验", () => ItemRecipes.Paint(icons, "彩色经验"));
 
         AddCommon(Add, icons, letters);
+        ShopArt.AddAll(Add);
 
         Add("Background/登录背景", () => SceneArt.Login(icons));
         Add("Background/主城背景", () => SceneArt.Hub(icons));
