@@ -70,6 +70,14 @@ internal static class ShopSteps
         game.OpenShop();
         game.Host.Click(Tab + "/KeJinButton");
         if (page != 0) game.Host.Click(Offers + "/Page" + page);
+        game.Host.AdvanceSeconds(KeJin.Required.moveTime);
+    }
+
+    /// <summary>Shows the resource cards (1) or the monthly cards (0) and lets them slide in.</summary>
+    public static void CardSubPage(this TestGame game, int index)
+    {
+        game.Host.Click(Offers + "/Pages/0/Sub" + index);
+        game.Host.AdvanceSeconds(KeJin.Required.moveTime);
     }
 
     public static string CardPath(int card) =>

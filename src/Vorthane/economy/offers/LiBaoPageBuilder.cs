@@ -34,6 +34,7 @@ public static class LiBaoPageBuilder
             Ui.Label(cover, "Text", "今日已领取", 0, 190, Width - 36, 80, Ui.TitleSize * 0.8f, Palette.Paper, TextAnchor.MiddleCenter);
             Ui.Label(cover, "Hint", "明日 00:00 再来", 0, 280, Width - 36, 56, Ui.SmallSize, Palette.Gold, TextAnchor.MiddleCenter);
             cover.SetActive(false);
+            packs.soldOutCovers[i] = cover;
         }
     }
 }
