@@ -86,6 +86,7 @@ public partial class KeJin
             {
                 face.Sprite = Assets.LoadSprite(i == index ? SwitchButtonsImageXuanZhong : SwitchButtonsImage);
             }
+            TabLabel.Show(Switchbuttons[i], i == index);
         }
     }
 

@@ -30,7 +30,7 @@ public static class LiBaoPageBuilder
             packs.redDots[i] = RedDot.Add(packs.LBGuangGaoButtons[i]!.Owner);
 
             var cover = Ui.Fill(o, KeJinLiBao.SoldOutChild, 18, 18, 18, 18);
-            Ui.Tint(cover, Palette.Ink.WithAlpha(0.6f), raycast: true);
+            Ui.Tint(cover, Palette.Ink.WithAlpha(0.82f), raycast: true);
             Ui.Label(cover, "Text", "今日已领取", 0, 190, Width - 36, 80, Ui.TitleSize * 0.8f, Palette.Paper, TextAnchor.MiddleCenter);
             Ui.Label(cover, "Hint", "明日 00:00 再来", 0, 280, Width - 36, 56, Ui.SmallSize, Palette.Gold, TextAnchor.MiddleCenter);
             cover.SetActive(false);

@@ -33,7 +33,7 @@ public static class OffersPanelBuilder
             var button = o.AddComponent<Button>();
             button.TargetGraphic = face;
             button.ShowStates = false;
-            Ui.Label(Ui.Fill(o, "Text", 8, 0, 8, 8), pageNames[i], Ui.ButtonTextSize, Palette.Ink);
+            Ui.Label(Ui.Fill(o, TabLabel.Child, 8, 0, 8, 8), pageNames[i], Ui.ButtonTextSize, i == 0 ? Palette.Ink : Palette.Paper);
             RedDot.Add(o);
             keJin.Switchbuttons[i] = button;
         }

@@ -107,11 +107,13 @@ public class ShopController : StaticScript<ShopController>
         {
             shopSwitchButtons[previous].Interactable = true;
             SetSprite(shopSwitchButtons[previous], shopSwitchImagePath_Y, previous);
+            TabLabel.Show(shopSwitchButtons[previous], selected: false);
         }
         if (index < shopSwitchButtons.Length)
         {
             shopSwitchButtons[index].Interactable = false;
             SetSprite(shopSwitchButtons[index], shopSwitchImagePath_N, index);
+            TabLabel.Show(shopSwitchButtons[index], selected: true);
         }
         shopIndex = index;
         foreach (var move in pageMoves) move?.Stop();
@@ -152,6 +154,8 @@ public class ShopController : StaticScript<ShopController>
             var o = SceneObject.Instantiate(shopItemPrefab, container);
             o.Name = "Good" + i.ToString(CultureInfo.InvariantCulture);
             SetText(o, "道具名称", good.name ?? "");
+            // Long names (the exchange fragments) would wrap into the picture below.
+            if (o.Find("道具名称")?.GetComponent<Text>() is { } label && label.Content.Length > 6) label.FontSize = Ui.SmallSize;
             SetPicture(o.Find("商品背景图"), good.shopItemBackgoundImage);
             SetPicture(o.Find("商品背景图/商品图标"), good.shopItemImage);
             SetText(o, "商品背景图/数量", "x" + good.num.ToString(CultureInfo.InvariantCulture));
@@ -230,9 +234,6 @@ public class ShopController : StaticScript<ShopController>
         if (yinliangTimeText is not null) yinliangTimeText.Content = text;
         if (huangjinTimeText is not null) huangjinTimeText.Content = text;
     }
-
-    /// <summary>Writes the period stamp that the next start compares with (called before every save).</summary>
-    public static void baocunshijian(PlayerData record) => LogoutStamp.Stamp(record);
 
     // The count-down comes from the clock rather than from counted ticks, so a slow frame, a sleep or a closed game never
     // leaves it behind; a period is restocked once, however it was reached.

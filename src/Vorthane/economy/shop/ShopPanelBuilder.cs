@@ -64,7 +64,7 @@ public static class ShopPanelBuilder
             buttons[i] = o.AddComponent<Button>();
             buttons[i].TargetGraphic = face;
             buttons[i].ShowStates = false;
-            Ui.Label(Ui.Fill(o, "Text", 8, 0, 8, 8), labels[i].Item2, Ui.ButtonTextSize, Palette.Ink);
+            Ui.Label(Ui.Fill(o, TabLabel.Child, 8, 0, 8, 8), labels[i].Item2, Ui.ButtonTextSize, i == 0 ? Palette.Ink : Palette.Paper);
         }
         buttons[0].Interactable = false;
         shop.shopSwitchButtons = buttons;
