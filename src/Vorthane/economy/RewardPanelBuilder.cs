@@ -7,7 +7,7 @@ namespace Vorthane.Economy;
 
 /// <summary>
 /// A result panel over a dark veil: the parchment card "获得奖励面板" with its dropping title ribbon "标题", a row of
-/// reward slots and the confirm button. Tapping the veil or the button closes it. Starts hidden.
+/// reward slots and the confirm button. Tapping the veil or the button, or Esc, closes it. Starts hidden.
 /// </summary>
 public static class RewardPanelBuilder
 {
@@ -27,6 +27,7 @@ public static class RewardPanelBuilder
         var veilButton = veil.AddComponent<Button>();
         veilButton.ShowStates = false;
         veilButton.OnClick.AddListener(panel.Close);
+        root.AddComponent<BackCloses>().Close = panel.Close;
 
         var card = Ui.At(root, RewardPanel.PanelChild, Anchor.Center, Vector2.Zero, new Vector2(1000, 720));
         Ui.Picture(card, Ui.CommonPath + "面板", raycast: true);

@@ -27,6 +27,8 @@ public class LiBaoTests
         Assert.True(game.Shown(Pack(0) + "/已领取"));
         Assert.False(game.Shown(Pack(0) + "/GuangGao/红点"));
         Assert.True(game.Shown(Pack(1) + "/GuangGao/红点"));
+        game.Host.AdvanceSeconds(2);
+        Assert.False(KeJinLiBao.Required.IsAvailable(0));
         Assert.Equal(23, game.Now().Hour);
 
         game.Host.RunUntil(() => game.Now().Hour == 0, 60 * 60);
