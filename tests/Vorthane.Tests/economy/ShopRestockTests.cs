@@ -133,4 +133,24 @@ public class ShopRestockTests
         Assert.True(game.GoodEnabled(0, 0));
         Assert.Equal(ShopPeriod.CountdownText(ShopPeriod.SecondsLeft(game.Now())), game.Host.TextOf(ShopSteps.Page(0) + "/Refresh/Time"));
     }
+
+    [Fact]
+    public void TestRegainingFocusAfterTheClockJumpedRestocksAndRecountsAtOnce()
+    {
+        using var game = ShopSteps.At(10);
+        game.LoadHubSavedNow(d =>
+        {
+            game.Good(1, 0).shopItemBuyNum = 0;
+            LiBao.LastClaim(d, 2) = d.lastLogoutDate;
+        });
+        game.OpenShop();
+
+        // The machine slept: the clock moved on while no frame ran.
+        game.SetClock(game.Now().AddDays(1).AddHours(-2));
+        game.Host.NotifyFocus(true);
+        Assert.Equal(3, game.Good(1, 0).shopItemBuyNum);
+        Assert.Equal(ShopPeriod.CountdownText(ShopPeriod.SecondsLeft(game.Now())), game.Host.TextOf(ShopSteps.Page(1) + "/Refresh/Time"));
+        Assert.True(KeJinLiBao.Required.IsAvailable(2));
+        Assert.Equal("每日限购1次", game.Host.TextOf(ShopSteps.Offers + "/Pages/1/LiBao2/XianGou"));
+    }
 }

@@ -52,7 +52,6 @@ public partial class KeJin : StaticScript<KeJin>
         BindNavigation();
         CountAllDays();
         if (KeJinLiBao.Instance is { } packs) packs.Changed += UpdateRedDots;
-        if (ShopController.Instance is { } shop) shop.Restocked += UpdateRedDots;
         StartSequence(WatchDate());
     }
 

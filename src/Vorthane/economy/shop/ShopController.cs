@@ -56,9 +56,6 @@ public class ShopController : StaticScript<ShopController>
     /// <summary>The page shown: 0 silver, 1 gold.</summary>
     public int shopIndex;
 
-    /// <summary>Raised after every restock, so the offers' dots and any open page follow at once.</summary>
-    public event Action? Restocked;
-
     // The latest period whose restock was given: a clock set back never gives one twice.
     private long restockedPeriod;
     private readonly Sequence?[] pageMoves = new Sequence?[2];
@@ -195,7 +192,6 @@ public class ShopController : StaticScript<ShopController>
         ShopItemMain_YinLiang();
         Restock(shopItemDatas_HuangJin);
         ShopItemMain_HuangJin();
-        Restocked?.Invoke();
     }
 
     private static void Restock(ShopItemSO shop)
@@ -210,7 +206,6 @@ public class ShopController : StaticScript<ShopController>
         {
             Restock(shopItemDatas_YinLinag);
             ShopItemMain_YinLiang();
-            Restocked?.Invoke();
         });
     }
 
@@ -221,7 +216,6 @@ public class ShopController : StaticScript<ShopController>
         {
             Restock(shopItemDatas_HuangJin);
             ShopItemMain_HuangJin();
-            Restocked?.Invoke();
         });
     }
 
