@@ -177,7 +177,12 @@ public class ShopController : StaticScript<ShopController>
     {
         SetText(entry, "剩余几次", LeftText(good));
         var soldOut = good.shopItemBuyNum <= 0;
-        if (entry.GetComponent<Button>() is { } button) button.Interactable = !soldOut;
+        if (entry.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = !soldOut;
+            // A sold-out good is greyed by its cover, which must stay readable, not by the faded disabled look.
+            button.ShowStates = !soldOut;
+        }
         entry.Find(SoldOutChild)?.SetActive(soldOut);
         if (soldOut) SetText(entry, SoldOutChild + "/" + RestockTimeChild, ShopPeriod.NextRestock(Clock.Now).ToString("HH:mm", CultureInfo.InvariantCulture) + " 补货");
     }

@@ -105,7 +105,7 @@ public static class ShopPanelBuilder
         Ui.Label(o, "剩余几次", "", 0, 308, CellWidth, 44, Ui.SmallSize, Palette.Jade, TextAnchor.MiddleCenter);
 
         var soldOut = Ui.Fill(o, ShopController.SoldOutChild);
-        Ui.Tint(soldOut, Palette.Ink.WithAlpha(0.55f));
+        Ui.Tint(soldOut, new Color(0.35f, 0.35f, 0.35f, 0.72f));
         Ui.Label(soldOut, "Text", "已售空", 0, 110, CellWidth, 70, Ui.TitleSize * 0.8f, Palette.Paper, TextAnchor.MiddleCenter);
         Ui.Label(soldOut, ShopController.RestockTimeChild, "", 0, 190, CellWidth, 50, Ui.SmallSize, Palette.Gold, TextAnchor.MiddleCenter);
         soldOut.SetActive(false);
