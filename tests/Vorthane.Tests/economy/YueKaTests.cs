@@ -188,4 +188,14 @@ public class YueKaTests
         game.Host.AdvanceSeconds(1.5);
         Assert.Equal((4, true), (YueKa.PuTong.ShengYuDays(game.Data), KeJin.Required.ClaimOffered(0)));
     }
+
+    [Theory]
+    [InlineData(0.0, 1f, 0.9f)]
+    [InlineData(0.1, 1f, 1.0f)]
+    [InlineData(0.2, 1f, 1.1f)]
+    [InlineData(0.3, 1f, 1.0f)]
+    [InlineData(0.4, 1f, 0.9f)]
+    [InlineData(0.1, 2f, 1.1f)]
+    public void TestTheClaimButtonBeatsBetween09And11EveryPoint4Seconds(double time, float speed, float scale) =>
+        Assert.Equal(scale, ClaimPulse.ScaleAt(time, speed), 3);
 }

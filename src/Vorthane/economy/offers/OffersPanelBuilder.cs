@@ -93,7 +93,6 @@ public static class OffersPanelBuilder
         keJin.position2 = keJin.zyposition2 = new Vector3(0, top, 0);
         keJin.position3 = keJin.zyposition3 = new Vector3(0, bottom, 0);
         keJin.position4 = keJin.zyposition4 = new Vector3(1100, bottom, 0);
-        keJin.moveTime = 0.5f;
     }
 
     private static void BuildGoldPage(SceneObject page, KeJin keJin)
