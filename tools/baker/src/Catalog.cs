@@ -127,6 +127,7 @@ internal static class Catalog
         Add("GameUI/GuaJiUI/彩色经验", () => ItemRecipes.Paint(icons, "彩色经验"));
 
         AddCommon(Add, icons, letters);
+        ShopArt.AddAll(Add);
 
         // The scenes stretch their backgrounds over the whole canvas, which the window shows at most at 540 x 1152.
         int sceneWidth = Shrink.ForCanvas(1200), sceneHeight = Shrink.ForCanvas(2560);
