@@ -55,6 +55,7 @@ public static class HubScene
         Services.Advertising.AdOverlayBuilder.Build(layout);
         InterfaceToolsBuilder.Build(layout);
         Progression.ProgressionBuilder.Build(layout);
+        Services.GiftCode.GiftCodePanelBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

@@ -45,6 +45,7 @@ public static class LoginScene
         loader.progressText = text;
         loading.SetActive(false);
 
+        new SceneObject("AdTrackScript").AddComponent<Services.Tracking.AdTrackScript>();
         var flow = new SceneObject("LoginScene").AddComponent<LoginFlow>();
         flow.Loader = loader;
         flow.JinDuTiao = loading;

@@ -31,7 +31,12 @@ public sealed record PlatformSettings(
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>All three services at one address (the <c>--platform URL</c> flag).</summary>
-    public PlatformSettings At(Uri service) => this with { LoginEndpoint = service, TrackingEndpoint = service, GiftCodeEndpoint = service };
+    public PlatformSettings At(Uri service)
+    {
+        // Paths are resolved below the address, so it must end in "/" for a service that lives under a path of its own.
+        var root = service.AbsoluteUri.EndsWith('/') ? service : new Uri(service.AbsoluteUri + "/");
+        return this with { LoginEndpoint = root, TrackingEndpoint = root, GiftCodeEndpoint = root };
+    }
 
     public override string ToString() =>
         $"PlatformSettings {{ ClientId = {ClientId}, FcmGameId = {FcmGameId}, LoginEndpoint = {Show(LoginEndpoint)}, " +
