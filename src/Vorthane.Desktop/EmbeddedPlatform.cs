@@ -22,9 +22,16 @@ public static class EmbeddedPlatform
             Log.Info("平台服务：" + platform);
             return;
         }
-        PlatformServer? server = null;
         // Posted twice: the first runs as the first frame begins, the second as the second begins, after the first was drawn.
-        host.Post(() => host.Post(() => _ = Task.Run(async () =>
+        host.Post(() => host.Post(() => StartOnWorker(host, connection, dataDir)));
+    }
+
+    // Kept out of Attach so that nothing of the service (its assembly, the web framework) is loaded before the first frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void StartOnWorker(GameHost host, PlatformConnection connection, string dataDir)
+    {
+        PlatformServer? server = null;
+        _ = Task.Run(async () =>
         {
             try
             {
@@ -32,13 +39,13 @@ public static class EmbeddedPlatform
                 connection.Publish(server.Address);
                 host.Post(() => Log.Info("平台服务已在本机启动：" + server.Address));
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)
+            catch (Exception e) // whatever stops it, the game must hear so instead of waiting on every request
             {
                 connection.Unavailable(e.Message);
                 host.Post(() => Log.Error("平台服务未能启动：" + e.Message));
             }
-        })));
-        host.QuitHandler += () => server?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
+        });
+        host.QuitHandler += () => Volatile.Read(ref server)?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
     }
 
     /// <summary>The service as the game embeds it: loopback only, quiet, accepting the game's own client id.</summary>
