@@ -21,7 +21,11 @@ internal sealed class FakeService : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public static async Task<FakeService> StartAsync(int status, string contentType, string body, TimeSpan delay = default)
+    public static Task<FakeService> StartAsync(int status, string contentType, string body, TimeSpan delay = default) =>
+        StartAsync(_ => (status, contentType, body), delay);
+
+    /// <summary>Answers each request by its path.</summary>
+    public static async Task<FakeService> StartAsync(Func<string, (int Status, string ContentType, string Body)> answer, TimeSpan delay = default)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
@@ -30,6 +34,7 @@ internal sealed class FakeService : IAsyncDisposable
         app.Run(async context =>
         {
             if (delay > TimeSpan.Zero) await Task.Delay(delay, context.RequestAborted);
+            var (status, contentType, body) = answer(context.Request.Path.Value ?? "");
             context.Response.StatusCode = status;
             context.Response.ContentType = contentType;
             await context.Response.WriteAsync(body);

@@ -123,4 +123,31 @@ public class LoginFlowTests
         // The session survives the outage: it was not the service that refused it.
         Assert.True(File.Exists(Path.Combine(folder.Path, "account", "session.token")));
     }
+
+    [Fact]
+    public async Task TestComplianceCheckThatCannotReachTheServiceOffersARetry()
+    {
+        var checkWorks = false;
+        await using var fake = await FakeService.StartAsync(path => path switch
+        {
+            "/api/v1/account/me" => (200, "application/json", """{"union_id":"u1","name":"tovalin"}"""),
+            "/api/v1/compliance/check" when checkWorks => (200, "application/json", """{"code":500,"message":"ok"}"""),
+            _ => (502, "text/html", "<html>bad gateway</html>"),
+        });
+        await using var service = await ServiceRig.StartAsync();
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "account"));
+        File.WriteAllText(Path.Combine(folder.Path, "account", "session.token"), "remembered");
+        using var rig = new LoginRig(service, folder.Path, fake.Address);
+
+        rig.Wait(() => rig.Shown("NetworkOrClientError"), "the network error notice");
+        Assert.True(rig.Shown("EnterGameButton"));
+        Assert.False(rig.Manager.hasCheckedCompliance);
+
+        checkWorks = true;
+        rig.Host.Click(LoginRig.Panels + "NetworkOrClientError/Card/Body/Left");
+        Assert.False(rig.Shown("NetworkOrClientError"));
+        rig.Wait(() => rig.Manager.hasCheckedCompliance, "the retried check");
+        Assert.Equal("u1", DataManager.Instance!.id);
+    }
 }

@@ -66,6 +66,10 @@ public sealed class PlatformConnection
         {
             return PlatformAnswer.Unreachable("服务不可用: " + e.Message);
         }
+        catch (Exception e) when (e is IOException or UriFormatException or NotSupportedException or System.Text.DecoderFallbackException)
+        {
+            return PlatformAnswer.Unreachable("请求失败: " + e.Message);
+        }
     }
 
     private static async Task<string> ReadCappedAsync(HttpResponseMessage response, CancellationToken cancel)
