@@ -37,6 +37,7 @@ public static class PlatformBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = Process.GetCurrentProcess().WorkingSet64;
+        var heapBefore = GC.GetTotalMemory(forceFullCollection: true);
         var clock = Stopwatch.StartNew();
         await using var server = await EmbeddedPlatform.StartAsync(db);
         var startMs = clock.Elapsed.TotalMilliseconds;
@@ -54,10 +55,12 @@ public static class PlatformBench
         var after = Process.GetCurrentProcess();
         after.Refresh();
         var addedMb = (after.WorkingSet64 - before) / (1024.0 * 1024.0);
+        var heapMb = (GC.GetTotalMemory(forceFullCollection: true) - heapBefore) / (1024.0 * 1024.0);
         return
         [
             ("platform service start on its worker (first in the process)", startMs, "ms"),
             ("working set the running platform service adds", addedMb, "MB"),
+            ("of which managed heap", heapMb, "MB"),
             ("sign-in round trip (PBKDF2 included)", Stats.Median(times), "ms"),
         ];
     }
