@@ -19,6 +19,9 @@ public sealed class SignInPanel : SceneComponent
 
     public bool Busy { get; private set; }
 
+    /// <summary>Heard once per sign-in attempt with its outcome (an account, or the reason).</summary>
+    public event Action<StoreAccount?, string?>? Completed;
+
     public void Open()
     {
         Owner.SetActive(true);
@@ -54,6 +57,7 @@ public sealed class SignInPanel : SceneComponent
             SetBusy(false);
             Show(r.Account is null ? r.Failure ?? "登录失败" : "");
             Scene?.SignedIn(r.Account, r.Failure);
+            Completed?.Invoke(r.Account, r.Failure);
         });
     }
 
