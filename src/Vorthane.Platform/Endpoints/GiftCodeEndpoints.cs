@@ -37,6 +37,8 @@ internal static class GiftCodeEndpoints
             return Answer(401, GiftError.BadSignature, "the signature does not match", [], nonce, now);
         if (Math.Abs(now.ToUnixTimeSeconds() - timestamp) > options.TimestampWindow.TotalSeconds)
             return Answer(401, GiftError.StaleTimestamp, "the timestamp is more than five minutes from the service's clock", [], nonce, now);
+        // The character is a signed-up account: an invented one would let one player redeem a code again and again.
+        if (store.FindAccountByUnionId(character) is null) return Answer(200, GiftError.UnknownCharacter, "角色不存在", [], nonce, now);
         var outcome = store.Redeem(code, character, now);
         return outcome.Result switch
         {

@@ -8,6 +8,7 @@ internal static class GiftError
     public const int Expired = 2;
     public const int UsedUp = 3;
     public const int AlreadyRedeemed = 4;
+    public const int UnknownCharacter = 5;
     public const int Malformed = 10;
     public const int BadSignature = 11;
     public const int StaleTimestamp = 12;

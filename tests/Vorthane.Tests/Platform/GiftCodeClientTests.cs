@@ -49,6 +49,7 @@ public class GiftCodeClientTests
     {
         await using var service = await ServiceRig.StartAsync(DateTimeOffset.UtcNow);
         service.Server.Store.SaveGiftCode(new GiftCodeRecord("VORTHANE2027", [new GiftItem(ItemName.黄金, 100), new GiftItem(ItemName.白色锻造石, 5)], DateTimeOffset.UtcNow.AddDays(1), 10));
+        service.Server.Store.AddAccount(new AccountRecord("c1", "tovalin", "-", DateTimeOffset.UtcNow));
         var (game, panel) = Hub(service.Server.Address);
         using var _ = game;
         var gold = game.Items.SeekitemMain(ItemName.黄金);

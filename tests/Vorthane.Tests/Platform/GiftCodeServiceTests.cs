@@ -30,6 +30,7 @@ public class GiftCodeServiceTests
         var expires = rig.Time.Now.AddDays(2);
         rig.Server.Store.SaveGiftCode(new GiftCodeRecord("VORTHANE", [new GiftItem("黄金", 100), new GiftItem("白色锻造石", 5)], expires, 1000));
         rig.Server.Store.SaveGiftCode(new GiftCodeRecord("ONCE", [new GiftItem("银两", 500)], expires, 1));
+        foreach (var character in new[] { "c1", "c2" }) rig.Server.Store.AddAccount(new AccountRecord(character, "name-" + character, "-", rig.Time.Now));
         return rig;
     }
 
@@ -63,6 +64,8 @@ public class GiftCodeServiceTests
         await using var rig = await WithCodes();
         var (status, unknown) = await rig.PostAsync(Path, Body(rig, "NOPE"));
         Assert.Equal((HttpStatusCode.OK, false, 1), (status, unknown.GetProperty("success").GetBoolean(), unknown.GetProperty("error").GetInt32()));
+        var (_, stranger) = await rig.PostAsync(Path, Body(rig, "VORTHANE", "no-such-account"));
+        Assert.Equal((false, 5), (stranger.GetProperty("success").GetBoolean(), stranger.GetProperty("error").GetInt32()));
         rig.Time.Now = rig.Time.Now.AddDays(2);
         var (_, expired) = await rig.PostAsync(Path, Body(rig, "VORTHANE"));
         Assert.Equal((false, 2), (expired.GetProperty("success").GetBoolean(), expired.GetProperty("error").GetInt32()));
