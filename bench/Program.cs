@@ -87,6 +87,7 @@ public static class Program
 
         var save = SaveBench.Run();
         table.Add(save.Name, save.Value, save.Unit, 20);
+        foreach (var (name, value, unit) in PlatformBench.Run()) table.Add(name, value, unit, null);
 
         table.Print(Console.Out);
         return 0;

@@ -19,6 +19,7 @@ public static class HeadlessRun
         using var signals = new QuitSignals();
         try
         {
+            EmbeddedPlatform.Attach(host, options.Platform, dataDir);
             GameSetup.Start(host, options.Scene);
             var frames = 0L;
             var pace = Stopwatch.StartNew();

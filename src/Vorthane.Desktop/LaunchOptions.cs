@@ -13,6 +13,7 @@ public sealed class LaunchOptions
           --frames N          quit cleanly after N frames
           --screenshot PATH   write the last drawn frame as a PNG when quitting
           --headless          run without a window, GPU or sound
+          --platform URL      use the platform service at URL instead of starting one in the game
           --help              show this text
         """;
 
@@ -23,6 +24,7 @@ public sealed class LaunchOptions
     public int? Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public bool Headless { get; private init; }
+    public Uri? Platform { get; private init; }
     public bool Help { get; private init; }
 
     /// <summary>Reads the flags; on a mistake returns false with a message naming the offending argument.</summary>
@@ -33,6 +35,7 @@ public sealed class LaunchOptions
         string? dataDir = null, scene = null, screenshot = null;
         int? width = null, height = null, frames = null;
         bool headless = false, help = false;
+        Uri? platform = null;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -66,6 +69,11 @@ public sealed class LaunchOptions
                     screenshot = Value();
                     if (string.IsNullOrWhiteSpace(screenshot)) return Fail(out error, "--screenshot needs a file path");
                     break;
+                case "--platform":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out platform) || platform.Scheme is not ("http" or "https"))
+                        return Fail(out error, $"--platform needs an http or https address (e.g. http://127.0.0.1:5080), not '{url}'");
+                    break;
                 case "--headless":
                     headless = true;
                     break;
@@ -86,6 +94,7 @@ public sealed class LaunchOptions
             Frames = frames,
             ScreenshotPath = screenshot,
             Headless = headless,
+            Platform = platform,
             Help = help,
         };
         return true;

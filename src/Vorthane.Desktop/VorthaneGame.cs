@@ -15,5 +15,9 @@ public static class VorthaneGame
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Unthrottled = unthrottled,
-        }, host => GameSetup.Start(host, options.Scene));
+        }, host =>
+        {
+            EmbeddedPlatform.Attach(host, options.Platform, dataDir);
+            GameSetup.Start(host, options.Scene);
+        });
 }

@@ -117,6 +117,30 @@ internal sealed class TestGame : IDisposable
         return prompt;
     }
 
+    /// <summary>
+    /// Takes the login scene to its enter button as if an account had signed in and passed compliance, for tests of what
+    /// comes after; the sign-in itself is tested against the real service.
+    /// </summary>
+    public void PassLogin()
+    {
+        // Nobody is remembered on a fresh data folder: the lookup answers so, and the login button comes.
+        WaitFor(() => Host.Find("Login:Canvas/LoginButton")?.ActiveSelf == true, "the remembered account's lookup");
+        Vorthane.Services.Login.GameSDKManager.Instance.ComplianceCallback(Vorthane.Services.Platform.ComplianceCodes.Passed, "");
+        Component<Vorthane.Services.Login.LoginScene>("Login:LoginScene").SwitchLoginState(true);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, giving answers from other threads real time to arrive.</summary>
+    public void WaitFor(Func<bool> condition, string what, double seconds = 15)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, "timed out waiting for " + what);
+            Host.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
     public T Component<T>(string path) where T : class =>
         Host.FindObject(path).GetComponent<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " at " + path);
 

@@ -56,6 +56,7 @@ public static class HubScene
         InterfaceToolsBuilder.Build(layout);
         Progression.ProgressionBuilder.Build(layout);
         Economy.EconomyBuilder.Build(layout);
+        Services.GiftCode.GiftCodePanelBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

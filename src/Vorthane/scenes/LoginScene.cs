@@ -3,12 +3,15 @@ using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.UI;
+using LoginFlow = Vorthane.Services.Login.LoginScene;
 
 namespace Vorthane.Scenes;
 
 /// <summary>
-/// The login scene "Login": the title, the start button, and the loading bar that takes the player into the hub.
-/// Objects: "DataManager" (kept across scenes), "SceneLoader", "Canvas/Start", "Canvas/Loading" with "Bar" and "Text".
+/// The login scene "Login": the title, the login and enter buttons with the account panels, and the loading bar that
+/// takes the player into the hub. Objects: "DataManager" (kept across scenes), "SceneLoader", "LoginScene",
+/// "Canvas/LoginButton", "Canvas/EnterGameButton", "Canvas/Loading" with "Bar" and "Text", and the panels of
+/// <see cref="LoginPanelsBuilder"/>.
 /// </summary>
 public static class LoginScene
 {
@@ -42,11 +45,15 @@ public static class LoginScene
         loader.progressText = text;
         loading.SetActive(false);
 
-        Ui.Button(canvas, "Start", "开始游戏", 350, 1900, 500, 160, ButtonStyle.Jade, () =>
-        {
-            canvas.Find("Start")?.SetActive(false);
-            loading.SetActive(true);
-            loader.LoadScene(HubScene.Name);
-        });
+        new SceneObject("AdTrackScript").AddComponent<Services.Tracking.AdTrackScript>();
+        var flow = new SceneObject("LoginScene").AddComponent<LoginFlow>();
+        flow.Loader = loader;
+        flow.JinDuTiao = loading;
+        flow.LoginButton = Ui.Button(canvas, "LoginButton", "登录", 350, 1900, 500, 160, ButtonStyle.Jade, flow.OnLoginButtonClick).Owner;
+        flow.EnterGameButton = Ui.Button(canvas, "EnterGameButton", "进入游戏", 350, 1900, 500, 160, ButtonStyle.Jade, flow.GameStartMain).Owner;
+        // Neither shows until the remembered account is known, on the first frame.
+        flow.LoginButton.SetActive(false);
+        flow.EnterGameButton.SetActive(false);
+        LoginPanelsBuilder.Build(canvas, flow);
     }
 }

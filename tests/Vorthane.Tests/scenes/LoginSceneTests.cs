@@ -40,7 +40,8 @@ public class LoginSceneTests
         using var rig = Login(slot, backup is { } b ? Save(b) : null);
         var slotBefore = rig.Store.Read(0);
 
-        rig.Host.Click("Login:Canvas/Start");
+        rig.PassLogin();
+        rig.Host.Click("Login:Canvas/EnterGameButton");
 
         var press = rig.Host.SilentAudio.Played.Last(p => !p.Loop);
         Assert.Equal(("常规按钮点击", heard), (press.Clip, press.Volume));
@@ -55,7 +56,8 @@ public class LoginSceneTests
         var host = rig.Host;
         Assert.False(host.FindObject("Login:Canvas/Loading").ActiveSelf);
 
-        host.Click("Login:Canvas/Start");
+        rig.PassLogin();
+        host.Click("Login:Canvas/EnterGameButton");
         var bar = host.FindObject("Login:Canvas/Loading/Bar").GetComponent<Slider>()!;
         var seen = new List<(string Text, float Bar)>();
         for (var frames = 0; host.SceneManager.GetScene("Login") is not null; frames++)

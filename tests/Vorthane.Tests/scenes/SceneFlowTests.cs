@@ -14,8 +14,9 @@ public class SceneFlowTests
         GameSetup.Start(f.Host);
         Assert.Equal("Login", f.Host.SceneManager.ActiveScene!.Name);
 
-        f.Host.Click("Canvas/Start");
-        Assert.False(f.Host.Find("Login:Canvas/Start")!.ActiveSelf);
+        f.PassLogin();
+        f.Host.Click("Canvas/EnterGameButton");
+        Assert.False(f.Host.Find("Login:Canvas/EnterGameButton")!.ActiveSelf);
         var bar = f.Host.Find("Login:Canvas/Loading/Bar")!.GetComponent<Slider>()!;
         var lastValue = 0f;
         var lastTime = f.Host.TimeState.UnscaledTime;

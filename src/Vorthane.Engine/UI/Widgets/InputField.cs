@@ -12,6 +12,7 @@ public sealed class InputField : Selectable, IKeyboardHandler, IFocusHandler
     private string text = "";
     private int caret;
     private Text? textComponent;
+    private char? maskCharacter;
     private Graphic? placeholder;
     private Image? caretImage;
     private double focusedAt;
@@ -24,6 +25,17 @@ public sealed class InputField : Selectable, IKeyboardHandler, IFocusHandler
     public int CharacterLimit { get; set; }
 
     public Color CaretColor { get; set; } = new(0.106f, 0.102f, 0.09f);
+
+    /// <summary>Shown in place of every typed character (a password field); the text itself is kept as typed.</summary>
+    public char? MaskCharacter
+    {
+        get => maskCharacter;
+        set
+        {
+            maskCharacter = value;
+            Refresh();
+        }
+    }
 
     /// <summary>The label that shows what was typed; markup in it is shown as typed.</summary>
     public Text? TextComponent
@@ -94,7 +106,7 @@ public sealed class InputField : Selectable, IKeyboardHandler, IFocusHandler
 
     private void Refresh()
     {
-        if (textComponent is not null) textComponent.Content = text;
+        if (textComponent is not null) textComponent.Content = maskCharacter is { } mask ? new string(mask, text.Length) : text;
         if (placeholder is not null) placeholder.Enabled = text.Length == 0;
     }
 

@@ -1,0 +1,62 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Vorthane.Platform.Endpoints;
+using Vorthane.Platform.Storage;
+
+namespace Vorthane.Platform;
+
+/// <summary>A running service: its address, its store, and the way to stop it.</summary>
+public sealed class PlatformServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private PlatformServer(WebApplication app, IPlatformStore store, Uri address)
+    {
+        this.app = app;
+        Store = store;
+        Address = address;
+    }
+
+    /// <summary>The address it really listens on (with the port it was given when 0 was asked for), ending in "/".</summary>
+    public Uri Address { get; }
+
+    public IPlatformStore Store { get; }
+
+    public static async Task<PlatformServer> StartAsync(PlatformServerOptions options, CancellationToken cancel = default)
+    {
+        var listen = new Uri(options.Url);
+        if (options.LoopbackOnly && !(IPAddress.TryParse(listen.Host, out var ip) && IPAddress.IsLoopback(ip)))
+            throw new ArgumentException($"the embedded service listens on a loopback address only, not {listen.Host}");
+        var store = new SqlitePlatformStore(options.DatabasePath);
+        store.Prepare();
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls(options.Url);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = PlatformServerOptions.MaxBodyBytes);
+        builder.Logging.ClearProviders();
+        if (options.FrameworkLog) builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        // Request lines carry query strings; the framework's own chatter stays out of the log.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Services.AddSingleton<IPlatformStore>(store);
+        builder.Services.AddSingleton(options);
+        var app = builder.Build();
+        AccountEndpoints.Map(app);
+        ComplianceEndpoints.Map(app);
+        GiftCodeEndpoints.Map(app);
+        TrackingEndpoints.Map(app);
+        await app.StartAsync(cancel).ConfigureAwait(false);
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? options.Url;
+        return new PlatformServer(app, store, new Uri(bound.TrimEnd('/') + "/"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        Store.Dispose();
+    }
+}

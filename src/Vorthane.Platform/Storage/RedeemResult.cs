@@ -1,0 +1,10 @@
+namespace Vorthane.Platform.Storage;
+
+public enum RedeemResult
+{
+    Granted,
+    UnknownCode,
+    Expired,
+    UsedUp,
+    AlreadyRedeemed,
+}
