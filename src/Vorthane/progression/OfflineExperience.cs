@@ -15,6 +15,11 @@ public class OfflineExperience : SceneComponent
     public Text? expText;
     public SceneObject? expPanel;
 
+    /// <summary>领取; it cannot be pressed while there is nothing to collect.</summary>
+    public Button? getExpButton;
+
+    public const string NothingText = "暂无离线经验可领取";
+
     /// <summary>Experience per whole minute away.</summary>
     public float healthRecoveryRate = 10f;
 
@@ -30,6 +35,7 @@ public class OfflineExperience : SceneComponent
     public void UpdateExpText()
     {
         if (expText is not null) expText.Content = data.NowOfflineExp.ToString(CultureInfo.InvariantCulture);
+        if (getExpButton is not null) getExpButton.Interactable = data.NowOfflineExp > 0;
     }
 
     public void OpenExpPanel()
@@ -42,6 +48,11 @@ public class OfflineExperience : SceneComponent
     public void GetExpButton()
     {
         YinXiaoController.Play(SoundName.标签按钮音效);
+        if (data.NowOfflineExp <= 0)
+        {
+            Prompt.Instance?.ShowMessage(NothingText);
+            return;
+        }
         if (data.Player_ExNow >= data.Player_ExMax)
         {
             Prompt.Instance?.ShowMessage("经验已满，请先渡劫");

@@ -55,6 +55,20 @@ public class OfflineExperienceTests
     }
 
     [Fact]
+    public void TestCollectingNothingCannotBePressedAndSaysSoWhenAskedAnyway()
+    {
+        using var game = Returning(0, 150, exNow: 800);
+        game.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        Assert.True(game.Component<Vorthane.Engine.UI.Button>(GetExp).Interactable);
+        game.Host.Click(GetExp);
+        Assert.False(game.Component<Vorthane.Engine.UI.Button>(GetExp).Interactable);
+
+        game.Component<OfflineExperience>("Progression").GetExpButton();
+        Assert.Equal(OfflineExperience.NothingText, game.Prompts.Last());
+        Assert.Equal(950, game.Data.Player_ExNow);
+    }
+
+    [Fact]
     public void TestCollectingLessThanTheRoomTakesItAll()
     {
         using var game = Returning(0, 150, exNow: 800);
