@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using System.Numerics;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
@@ -25,6 +26,19 @@ public static class InterfaceToolsBuilder
         new SceneObject("CommonToolFunctions").AddComponent<CommonToolFunctions>();
         BuildPlayerXinXi(layout);
         BuildPrompt(layout.Overlay);
+        BuildQuit(layout);
+    }
+
+    private static void BuildQuit(HubLayout layout)
+    {
+        var asker = new SceneObject("QuitAsker").AddComponent<QuitAsker>();
+        asker.hubCanvas = layout.Canvas;
+        var parts = Ui.Panel(layout.Overlay, "QuitPanel", "退出游戏", 900, 640);
+        Ui.Label(parts.Body, "Question", "确定要退出游戏吗？进度已自动保存。", 0, 20, 788, 200, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        Ui.Button(parts.Body, "Stay", "取消", 0, 280, 374, 144, ButtonStyle.Jade, () => parts.Root.SetActive(false), SoundName.标签按钮音效);
+        Ui.Button(parts.Body, "Quit", "退出", 414, 280, 374, 144, ButtonStyle.Cinnabar, asker.QuitButton, sound: "");
+        asker.quitPanel = parts.Root;
+        parts.Root.SetActive(false);
     }
 
     /// <summary>
@@ -74,6 +88,10 @@ public static class InterfaceToolsBuilder
         script.endPosition = new Vector3(0, -60, 0);
         script.fillCard = (card, data) => PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
         veil.OnClick.AddListener(script.ClosePlayerXinXiPanleMain);
+        // Esc backs out of the card like any panel (the close plays its own sound).
+        var back = backdrop.AddComponent<BackCloses>();
+        back.Close = script.ClosePlayerXinXiPanleMain;
+        back.PlaysSound = false;
         backdrop.SetActive(false);
 
         // The portrait is built by the top bar's own builder, which may come before or after this one.
