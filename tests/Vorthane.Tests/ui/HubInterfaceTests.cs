@@ -47,7 +47,7 @@ public class HubInterfaceTests
         var card = panel.Find("PlayerXinXiCard")!;
         f.Host.AdvanceSeconds(0.5);
         Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
-        Assert.Equal("1把 -> 1把", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量"));
+        Assert.Equal("1把（不变）", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量"));
         Assert.Equal("启灵境", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/境界"));
 
         // A press on the card itself is not a press on the veil behind it.

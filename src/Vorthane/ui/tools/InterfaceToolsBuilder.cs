@@ -86,7 +86,12 @@ public static class InterfaceToolsBuilder
         script.panelGameobject = PlayerXinXiCard.Create(script.ClosePlayerXinXiPanleMain);
         script.duration = 0.35f;
         script.endPosition = new Vector3(0, -60, 0);
-        script.fillCard = (card, data) => PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
+        script.fillCard = (card, data) =>
+        {
+            PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
+            var live = card.AddComponent<PlayerXinXiCardLive>();
+            (live.data, live.realms) = (data, script.playerEventDataSO);
+        };
         veil.OnClick.AddListener(script.ClosePlayerXinXiPanleMain);
         // Esc backs out of the card like any panel (the close plays its own sound).
         var back = backdrop.AddComponent<BackCloses>();
