@@ -8,7 +8,7 @@ namespace Vorthane.Progression;
 /// canvas), the top bar's portrait, realm, experience, silver, gold and stamina, the realm card of the player tab, and the
 /// trial, stamina and offline-experience panels. Objects: "Progression" (the controllers), "Canvas/TopBar/Player",
 /// "Canvas/TopBar/Money", "Canvas/Panels/0/Realm", "Canvas/DuJiePanel" (with "FailPanel"), "Canvas/TiLiAddPanel",
-/// "Canvas/ExpPanel".
+/// "Canvas/ExpPanel", "Canvas/JinShengPanel" (the celebration after a tribulation).
 /// </summary>
 public static class ProgressionBuilder
 {
@@ -20,11 +20,13 @@ public static class ProgressionBuilder
         var tiLi = root.AddComponent<TiLiController>();
         var offline = root.AddComponent<OfflineExperience>();
         root.AddComponent<MoneyController>();
+        var realmUp = root.AddComponent<RealmUpPanel>();
 
         TopBarBuilder.Build(layout.TopBar, layout.TabBar, player, display, tiLi);
         RealmCardBuilder.Build(layout.Panel(Core.BottomLabelType.PlayerInformation), player, offline);
         DuJiePanelBuilder.Build(layout.Canvas, player, display);
         TiLiPanelBuilder.Build(layout.Canvas, tiLi);
         OfflineExpPanelBuilder.Build(layout.Canvas, offline);
+        RealmUpPanelBuilder.Build(layout.Canvas, realmUp);
     }
 }

@@ -33,7 +33,7 @@ public static class TopBarBuilder
         display.Player_ChengHao_Image = Ui.Picture(badge, "GameUI/PlayerLevelImage/启灵境");
         display.Player_ChengHao_Image.PreserveAspect = true;
         display.Player_ChengHao_NameText = Ui.Label(block, "ChengHaoName", "启灵境", 272, 4, 140, 64, Ui.BodySize, Palette.Gold);
-        var name = Ui.Label(block, "PlayerName", "", 416, 4, 124, 64, Ui.SmallSize, Palette.Paper);
+        var name = Ui.Label(block, "PlayerName", "", 416, 4, 124, 64, 30f, Palette.Paper);
         name.Overflow = TextOverflow.Overflow;
         name.Owner.AddComponent<PlayerNameLabel>();
 

@@ -35,10 +35,10 @@ public static class PlayerXinXiCard
 
         Ui.Picture(Ui.Rect(card, "Line", 64, 480, Width - 128, 12), Ui.CommonPath + "分隔线");
         Ui.Label(card, "Heading", "", 64, 510, Width - 128, 70, Ui.BodySize, Palette.InkSoft, TextAnchor.MiddleCenter);
-        Row(card, "体力上限", "体力上限值", 600);
-        Row(card, "上阵剑数", "上阵剑数量", 740);
-        Row(card, "技能次数", "技能次数", 880);
-        Ui.Label(card, "Hint", "", 64, 1024, Width - 128, 64, Ui.SmallSize, Palette.InkSoft, TextAnchor.MiddleCenter);
+        Row(card, "体力上限", "体力上限值", 596);
+        Row(card, "上阵剑数", "上阵剑数量", 716);
+        Row(card, "技能次数", "技能次数", 836);
+        Ui.Label(card, "Hint", "", 64, 962, Width - 128, 64, Ui.SmallSize, Palette.InkSoft, TextAnchor.MiddleCenter);
     });
 
     /// <summary>Writes the realm, experience, stamina and the next realm's changes onto a card; cheap enough for every frame.</summary>
@@ -93,11 +93,11 @@ public static class PlayerXinXiCard
 
     private static void Row(SceneObject card, string caption, string valueName, float y)
     {
-        var row = Ui.Rect(card, caption + "行", 64, y, Width - 128, 120);
+        var row = Ui.Rect(card, caption + "行", 64, y, Width - 128, 108);
         Ui.Picture(row, Ui.CommonPath + "白底", Color.FromHex("#F6EEDC"));
-        Ui.Label(row, "Caption", caption, 40, 0, 300, 120, Ui.BodySize, Palette.InkSoft);
+        Ui.Label(row, "Caption", caption, 40, 0, 300, 108, Ui.BodySize, Palette.InkSoft);
         // The value label sits directly under the card, where the card's owner looks it up by name.
-        var value = Ui.Label(card, valueName, "", 64 + 340, y, Width - 128 - 380, 120, Ui.BodySize, Palette.Jade, TextAnchor.MiddleRight);
+        var value = Ui.Label(card, valueName, "", 64 + 340, y, Width - 128 - 380, 108, Ui.BodySize, Palette.Jade, TextAnchor.MiddleRight);
         value.Owner.SetSiblingIndex(row.GetSiblingIndex() + 1);
     }
 }

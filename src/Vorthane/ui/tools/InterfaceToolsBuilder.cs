@@ -17,8 +17,11 @@ public static class InterfaceToolsBuilder
     /// <summary>Distance between stacked prompts: one pill and a little air.</summary>
     public const float PromptSpacing = PromptMessagePrefab.Height + 12f;
 
-    /// <summary>The top of the first prompt, in the upper third of the canvas.</summary>
-    public const float PromptTop = 700f;
+    /// <summary>
+    /// The top of the first prompt: the prompts have a band of their own just above the bottom bar, clear of the panels'
+    /// titles and of the lines of the cards in the middle of the screen.
+    /// </summary>
+    public const float PromptTop = GameSetup.CanvasHeight - HubScene.TabBarHeight - 24f - 3 * PromptSpacing;
 
     public static void Build(HubLayout layout)
     {
