@@ -30,7 +30,12 @@ public class OfflineExperience : SceneComponent
         var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
         data.NowOfflineExp = OfflineMinutes.Add(data.NowOfflineExp, OfflineMinutes.Gain(healthRecoveryRate, minutes));
         UpdateExpText();
+        // Back after time away with something to take: the panel is there to greet the player.
+        if (minutes > 0 && CanCollect(data)) expPanel?.SetActive(true);
     }
+
+    /// <summary>Whether a collection would take anything: experience waiting and room on the bar.</summary>
+    public static bool CanCollect(PlayerData record) => record.NowOfflineExp > 0 && record.Player_ExNow < record.Player_ExMax;
 
     public void UpdateExpText()
     {

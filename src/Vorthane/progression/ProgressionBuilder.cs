@@ -28,5 +28,16 @@ public static class ProgressionBuilder
         TiLiPanelBuilder.Build(layout.Canvas, tiLi);
         OfflineExpPanelBuilder.Build(layout.Canvas, offline);
         RealmUpPanelBuilder.Build(layout.Canvas, realmUp);
+        BuildClaimDot(layout.TabBar);
+    }
+
+    // On the player tab's top right corner, clear of its icon.
+    private static void BuildClaimDot(SceneObject tabBar)
+    {
+        if (tabBar.Find("Tab" + (int)Core.BottomLabelType.PlayerInformation) is not { } tab) return;
+        var dot = UI.Ui.Rect(tab, "RedDot", 222, 18, 64, 64);
+        UI.Ui.Picture(dot, UI.Ui.CommonPath + "红点");
+        dot.SetActive(false);
+        tab.AddComponent<ClaimDot>().dot = dot;
     }
 }

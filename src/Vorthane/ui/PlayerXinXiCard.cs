@@ -57,7 +57,7 @@ public static class PlayerXinXiCard
             Set(card, "体力上限值", Format("{0}", data.TiLiValueMax));
             Set(card, "上阵剑数量", Format("{0}把", data.SwordNumMax));
             Set(card, "技能次数", Format("{0}次", data.Player_JiNengShiFang_Max));
-            Set(card, "Hint", "境界已至巅峰");
+            Set(card, "Hint", "大道已成");
             return;
         }
         Set(card, "Heading", "下一境界：" + next.name);

@@ -38,7 +38,7 @@ public class PlayerCardTests
     [Theory]
     [InlineData(1, "下一境界：灵元境", "150 → 170", "1把（不变）", "2次（不变）", "渡劫晋升灵元境，提升体力上限")]
     [InlineData(2, "下一境界：魂动境", "170 → 190", "1把 → 2把", "2次 → 3次", "渡劫晋升魂动境，提升体力上限、上阵剑数、技能次数")]
-    [InlineData(8, "已达最高境界", "340", "3把", "6次", "境界已至巅峰")]
+    [InlineData(8, "已达最高境界", "340", "3把", "6次", "大道已成")]
     public void TestCardNamesTheNextRealmAndShowsWhatItChanges(int level, string heading, string tiLi, string swords, string skills, string hint)
     {
         using var f = OpenCard(d => d.Player_Level = level);
