@@ -61,4 +61,29 @@ public class HubInterfaceTests
         Assert.False(panel.ActiveSelf);
         Assert.Contains(f.Host.SilentAudio.Played, p => p.Clip == "标签按钮音效");
     }
+
+    [Fact]
+    public void TestAPanelOpenedOverAnotherDimsTheOneBelow()
+    {
+        using var f = Hub();
+        float Alpha(string path) => f.Component<Vorthane.Engine.UI.CanvasGroup>(path).Alpha;
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels"));
+
+        f.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
+        f.Host.Frame();
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
+
+        // The quit question over the stamina panel: the stamina card goes dim, and comes back when the question goes.
+        f.Host.FindObject("Vorthane:OverlayCanvas/Overlay/QuitPanel").SetActive(true);
+        f.Host.Frame();
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
+        Assert.Equal(1f, Alpha("Vorthane:OverlayCanvas/Overlay/QuitPanel/Card"));
+        f.Host.SendKey(Key.Back);
+        f.Host.Frame();
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
+        f.Host.SendKey(Key.Back);
+        f.Host.Frame();
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels"));
+    }
 }

@@ -25,6 +25,19 @@ public sealed class BackCloses : SceneComponent
         return open.Count > 0 || open.ClosedOnFrame == Time.FrameCount;
     }
 
+    /// <summary>
+    /// Whether a panel stands over <paramref name="panel"/> (any open panel, for content that is not a panel itself).
+    /// Panels that open on their own, with nothing for Esc to close, are not seen here.
+    /// </summary>
+    public static bool IsCovered(GameHost host, BackCloses? panel)
+    {
+        var open = host.Local<OpenPanels>();
+        open.RemoveAll(static p => !IsAlive(p));
+        if (panel is null) return open.Count > 0;
+        var at = open.IndexOf(panel);
+        return at >= 0 && at < open.Count - 1;
+    }
+
     protected override void OnEnable()
     {
         var open = Host.Local<OpenPanels>();
