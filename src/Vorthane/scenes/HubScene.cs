@@ -45,7 +45,6 @@ public static class HubScene
             }
         }
         panels[(int)BottomLabelType.Map].SetAsFirstSibling();
-        panelsRoot.AddComponent<UnderPanelDim>();
         var topBar = BuildTopBar(canvas);
         var tabBar = BuildTabBar(canvas, panels);
 

@@ -67,23 +67,23 @@ public class HubInterfaceTests
     {
         using var f = Hub();
         float Alpha(string path) => f.Component<Vorthane.Engine.UI.CanvasGroup>(path).Alpha;
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
 
         f.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
         f.Host.Frame();
-        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels"));
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
 
         // The quit question over the stamina panel: the stamina card goes dim, and comes back when the question goes.
         f.Host.FindObject("Vorthane:OverlayCanvas/Overlay/QuitPanel").SetActive(true);
         f.Host.Frame();
-        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
-        Assert.Equal(1f, Alpha("Vorthane:OverlayCanvas/Overlay/QuitPanel/Card"));
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:OverlayCanvas/Overlay/QuitPanel/Card/Ribbon"));
         f.Host.SendKey(Key.Back);
         f.Host.Frame();
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
         f.Host.SendKey(Key.Back);
         f.Host.Frame();
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
     }
 }
