@@ -49,8 +49,10 @@ public class EarlyCloseTests
         else game.Host.Click(Question + "/Card/Body/Stay");
         Assert.False(overlay.AsksBeforeClosing);
         Assert.True(overlay.IsPlaying);
-        game.Host.RunUntil(() => Ads.canReward, 60);
-        game.SettleAdverts();
+        // To the reward point, then wait for the network's worker to deliver it (a frame count alone races the worker).
+        game.WatchAdvert(overlay.VideoSeconds);
+        game.Host.Frame();
+        Assert.True(Ads.canReward);
 
         // Past the reward point, closing (by Esc too) asks nothing and grants the reward.
         if (byEsc) game.Host.SendKey(Key.Back);
