@@ -33,4 +33,18 @@ public class NoDisplayTests
         Assert.False(File.Exists(Path.Combine(temp.Path, "window.json")));
         Assert.False(Directory.Exists(Path.Combine(temp.Path, "Save")), "the game was started");
     }
+
+    [SkippableTheory]
+    [InlineData(null, true)]
+    [InlineData("offscreen", false)]
+    public void TestWindowSizeIsRememberedOnlyFromAWindowOnARealDisplay(string? videoDriver, bool remembered)
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var environment = new Dictionary<string, string>();
+        if (videoDriver is not null) environment["SDL_VIDEODRIVER"] = videoDriver;
+        var result = DesktopProgram.Run(environment, "--scene", "Gallery", "--frames", "10", "--data-dir", temp.Path);
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.Equal(remembered, File.Exists(new WindowMemory(temp.Path).FilePath));
+    }
 }
