@@ -52,7 +52,7 @@ public static class AdOverlayBuilder
     private static void BuildEarlyClose(SceneObject video, AdVideoOverlay overlay)
     {
         var parts = Ui.Panel(video, "EarlyClose", "提前关闭", 900, 700, overlay.KeepWatchingButton);
-        Ui.Label(parts.Body, "Question", "奖励尚未发放，现在关闭将无法获得奖励。", 0, 20, 788, 240, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        Ui.Label(parts.Body, "Question", "奖励尚未发放，\n现在关闭将无法获得奖励。", 0, 20, 788, 240, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
         Ui.Button(parts.Body, "Stay", "继续观看", 0, 340, 374, 144, ButtonStyle.Jade, overlay.KeepWatchingButton, SoundName.标签按钮音效);
         Ui.Button(parts.Body, "Leave", "放弃奖励", 414, 340, 374, 144, ButtonStyle.Cinnabar, overlay.LeaveEarlyButton, SoundName.标签按钮音效);
         overlay.earlyClose = parts.Root;

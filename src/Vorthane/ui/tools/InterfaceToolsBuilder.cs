@@ -37,7 +37,7 @@ public static class InterfaceToolsBuilder
         var asker = new SceneObject("QuitAsker").AddComponent<QuitAsker>();
         asker.hubCanvas = layout.Canvas;
         var parts = Ui.Panel(layout.Overlay, "QuitPanel", "退出游戏", 900, 640);
-        Ui.Label(parts.Body, "Question", "确定要退出游戏吗？退出前会保存进度。", 0, 20, 788, 200, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        Ui.Label(parts.Body, "Question", "确定要退出游戏吗？\n退出前会保存进度。", 0, 20, 788, 200, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
         Ui.Button(parts.Body, "Stay", "取消", 0, 280, 374, 144, ButtonStyle.Jade, () => parts.Root.SetActive(false), SoundName.标签按钮音效);
         Ui.Button(parts.Body, "Quit", "退出", 414, 280, 374, 144, ButtonStyle.Cinnabar, asker.QuitButton, sound: "");
         asker.quitPanel = parts.Root;
