@@ -12,7 +12,7 @@ public sealed class LaunchOptions
           --scene NAME        start in that scene instead of the start scene
           --frames N          quit cleanly after N frames
           --screenshot PATH   write the last drawn frame as a PNG when quitting
-          --headless          run without a window, GPU or sound
+          --headless          run without a window, GPU or sound (needed where there is no display)
           --platform URL      use the platform service at URL instead of starting one in the game
           --help              show this text
         """;

@@ -1,4 +1,5 @@
 using Vorthane.Engine;
+using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Desktop;
 
@@ -23,6 +24,11 @@ public static class Program
             Console.Error.WriteLine($"Vorthane: unknown scene '{scene}' (the scenes are: {string.Join(", ", known)})");
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
+        }
+        if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return DisplayCheck.NoDisplayExitCode;
         }
         StartupProfile.Start(dataDir, options.Headless ? "headless.jitprofile" : "window.jitprofile");
         try

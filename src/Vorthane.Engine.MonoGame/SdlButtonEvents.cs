@@ -36,7 +36,7 @@ internal static unsafe class SdlButtonEvents
         }
     }
 
-    private static bool TryLoadSdl(out nint library)
+    internal static bool TryLoadSdl(out nint library)
     {
         // MonoGame has already loaded SDL from its own folder; asking by the library's own name finds that copy.
         string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]

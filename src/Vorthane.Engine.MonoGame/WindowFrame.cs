@@ -24,7 +24,7 @@ internal sealed class WindowFrame
         sizeGiven = width is not null && height is not null;
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         windowedSize = sizeGiven ? (width!.Value, height!.Value)
-            : memory.Read() is { } remembered ? WindowSizing.FitToDisplay(remembered.Width, remembered.Height, display.Width, display.Height)
+            : WindowSizing.Usable(memory.Read(), display.Width, display.Height) is { } remembered ? remembered
             : WindowSizing.Default(display.Height, canvas);
         graphics.PreferredBackBufferWidth = windowedSize.Width;
         graphics.PreferredBackBufferHeight = windowedSize.Height;
@@ -58,10 +58,13 @@ internal sealed class WindowFrame
         }
     }
 
-    /// <summary>Keeps the windowed size for the next run; a size from the command line was for this run only.</summary>
+    /// <summary>
+    /// Keeps the windowed size for the next run; a size from the command line was for this run only, and a window no one
+    /// could see (SDL's offscreen driver) has no size worth keeping.
+    /// </summary>
     public void Remember()
     {
-        if (!sizeGiven) memory.Write(windowedSize.Width, windowedSize.Height);
+        if (!sizeGiven && SdlVideoDriver.ShowsARealWindow()) memory.Write(windowedSize.Width, windowedSize.Height);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

@@ -106,6 +106,7 @@ public sealed class WindowHost : Game
     {
         base.Initialize();
         JoinStartup();
+        X11DisplayLoss.TryWatch(OnDisplayLost);
         pointer.ButtonsFromEvents = SdlButtonEvents.TryStart((down, x, y) => pointer.Button(down, x, y, CurrentLetterbox(), Host.Input));
         frameClock.Start();
     }
@@ -239,11 +240,25 @@ public sealed class WindowHost : Game
         base.OnExiting(sender, args);
     }
 
-    private void FinishRun()
+    private void FinishRun(bool displayLost = false)
     {
-        screenshots.Quitting(GraphicsDevice);
+        // Without the display there is no frame left to read back.
+        if (!displayLost) screenshots.Quitting(GraphicsDevice);
         frame.Remember();
         Log.Info($"Quit after {framesDrawn} frames");
+    }
+
+    /// <summary>
+    /// The display went away or the window was destroyed from outside: the quit steps run now, as for a closed window,
+    /// since the process may end as soon as this returns.
+    /// </summary>
+    private void OnDisplayLost(string reason)
+    {
+        Log.Warn("Quitting: " + reason);
+        if (quitDone) return;
+        quitDone = true;
+        Host.RequestQuit();
+        FinishRun(displayLost: true);
     }
 
     protected override void Dispose(bool disposing)

@@ -25,10 +25,14 @@ internal static class TestGameAdverts
         game.SettleAdverts();
     }
 
-    /// <summary>Presses the overlay's close button and waits until the network's events have been delivered.</summary>
+    /// <summary>
+    /// Presses the overlay's close button (and, before the reward point, gives the reward up when asked) and waits until
+    /// the network's events have been delivered.
+    /// </summary>
     public static void CloseAdvert(this TestGame game)
     {
         game.Host.Click("AdLayer/Video/Close");
+        if (game.AdOverlay().AsksBeforeClosing) game.Host.Click("AdLayer/Video/EarlyClose/Card/Body/Leave");
         game.SettleAdverts();
     }
 

@@ -119,7 +119,6 @@ public partial class ItemController
         if (itemMiaoShuText is not null) itemMiaoShuText.Content = entry.itemMiaoShu ?? "";
         ShowCount(entry);
         ItemUseTypeMain(entry.itemName ?? "");
-        ShowNumUse();
 
         var usable = entry.itemYesNo && !(IsConsumable(entry) && entry.itemNum <= 0);
         SetUseButtons(usable);
@@ -210,15 +209,12 @@ public partial class ItemController
 
     private void SetUseButtons(bool on)
     {
+        numberInUse = on;
         foreach (var b in new[] { useButton, upButton, downButton, maxButton, minButton })
         {
             if (b is not null) b.Interactable = on;
         }
-    }
-
-    private void ShowNumUse()
-    {
-        if (itemNumUseText is not null) itemNumUseText.Content = itemNumUse.ToString(CultureInfo.InvariantCulture);
+        ShowNumUse();
     }
 
     private void ShowCount(Items entry)

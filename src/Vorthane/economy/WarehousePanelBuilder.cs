@@ -57,8 +57,13 @@ public static class WarehousePanelBuilder
         o.AddComponent<RectTransform>().Place(0, 0, CellSize, CellSize);
         var frame = Ui.Picture(Ui.Fill(o, ItemController.BackgroundChild), Ui.CommonPath + "白底", raycast: true);
         Ui.Picture(Ui.Fill(o, ItemController.ItemIconChild, 32, 28, 32, 36), null).PreserveAspect = true;
-        var count = Ui.Label(Ui.Rect(o, ItemController.CountChild, 16, CellSize - 76, CellSize - 46, 50), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
-        count.OutlineColor = Palette.Ink;
+        // The count on a dark badge in the corner, over the icon (and over the corner mark some icons carry there).
+        var badge = Ui.At(o, "数量底", Anchor.BottomRight, new Vector2(-8, -8), new Vector2(CountBadge.MinWidth, 56));
+        Ui.Picture(badge, Ui.CommonPath + "数量底");
+        var count = Ui.Label(Ui.At(o, ItemController.CountChild, Anchor.BottomRight, new Vector2(-8 - CountBadge.Padding, -8), new Vector2(CellSize - 32, 56)),
+            "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
+        count.Overflow = TextOverflow.Overflow;
+        badge.AddComponent<CountBadge>().count = count;
         var selected = Ui.Fill(o, ItemController.SelectedChild, -10, -10, -10, -10);
         Ui.Picture(selected, Ui.CommonPath + "选中框");
         var button = o.AddComponent<Button>();
@@ -85,8 +90,14 @@ public static class WarehousePanelBuilder
         c.minButton = Ui.Button(body, "Min", "最小", 196, y, 150, h, ButtonStyle.Grey, c.ItemUseNumMinButton);
         c.downButton = Ui.Button(body, "Down", "－", 358, y, 120, h, ButtonStyle.Jade, c.ItemNumDown);
         var box = Ui.Rect(body, "NumUse", 490, y + 6, 150, h - 12);
-        Ui.Picture(box, Ui.CommonPath + "输入框");
+        Ui.Picture(box, Ui.CommonPath + "输入框", raycast: true);
         c.itemNumUseText = Ui.Label(Ui.Fill(box, "Text"), "0", Ui.ButtonTextSize, Palette.Ink);
+        var field = box.AddComponent<InputField>();
+        field.TextComponent = c.itemNumUseText;
+        field.CharacterLimit = 6;
+        field.OnValueChanged.AddListener(c.ItemNumTyped);
+        field.OnEndEdit.AddListener(c.ItemNumTypingEnded);
+        c.itemNumUseField = field;
         c.upButton = Ui.Button(body, "Up", "＋", 652, y, 120, h, ButtonStyle.Jade, c.ItemNumUp);
         c.maxButton = Ui.Button(body, "Max", "最大", 784, y, 150, h, ButtonStyle.Grey, c.ItemUseNumMaxButton);
         c.useButton = Ui.Button(body, "Use", "使用", 276, y + h + 56, 440, 150, ButtonStyle.Jade, c.ItemUseButton);

@@ -28,7 +28,7 @@ public static class DuJiePanelBuilder
         player.NeedDuJieNumText = Ui.Label(body, "NeedNum", "共需1道雷击", 0, 0, 928, 80, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
 
         var sky = Ui.Rect(body, "Sky", 0, 96, 928, 900);
-        Ui.Tint(sky, Palette.Ink.WithAlpha(0.88f));
+        Ui.Picture(sky, "Background/雷云");
         sky.AddComponent<Mask>();
         var character = Ui.At(sky, "Character", Anchor.Center, new Vector2(0, 230), new Vector2(340, 340));
         display.playerDuJieImage = Ui.Picture(character, "GameUI/PlayerPortrait/启灵境");
@@ -83,7 +83,8 @@ public static class DuJiePanelBuilder
     private static void BuildFlash(SceneObject flash)
     {
         flash.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(FlashSize, FlashSize));
-        Ui.Picture(flash, "Effects/雷电");
+        // A round burst, whole on every side (the bolt's own picture ends flat at its top).
+        Ui.Picture(flash, "Effects/雷击");
         flash.AddComponent<StrikeFlash>();
     }
 }

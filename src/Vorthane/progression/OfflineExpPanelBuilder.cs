@@ -16,7 +16,7 @@ public static class OfflineExpPanelBuilder
         Ui.Picture(icon, "GameUI/GuaJiUI/彩色经验").PreserveAspect = true;
         Ui.Label(body, "Caption", "离线累积经验", 0, 220, 788, 70, Ui.SmallSize, Palette.InkSoft, TextAnchor.MiddleCenter);
         offline.expText = Ui.Label(body, "ExpNum", "0", 0, 300, 788, 110, Ui.TitleSize, Palette.Cinnabar, TextAnchor.MiddleCenter);
-        Ui.Button(body, "GetExp", "领取", 214, 480, 360, 144, ButtonStyle.Gold, offline.GetExpButton, sound: "");
+        offline.getExpButton = Ui.Button(body, "GetExp", "领取", 214, 480, 360, 144, ButtonStyle.Gold, offline.GetExpButton, sound: "");
         parts.Root.SetActive(false);
     }
 }

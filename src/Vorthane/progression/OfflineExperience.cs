@@ -15,6 +15,11 @@ public class OfflineExperience : SceneComponent
     public Text? expText;
     public SceneObject? expPanel;
 
+    /// <summary>领取; it cannot be pressed while there is nothing to collect.</summary>
+    public Button? getExpButton;
+
+    public const string NothingText = "暂无离线经验可领取";
+
     /// <summary>Experience per whole minute away.</summary>
     public float healthRecoveryRate = 10f;
 
@@ -25,11 +30,17 @@ public class OfflineExperience : SceneComponent
         var minutes = OfflineMinutes.Between(data.lastUpdateTimeString, Clock.Now);
         data.NowOfflineExp = OfflineMinutes.Add(data.NowOfflineExp, OfflineMinutes.Gain(healthRecoveryRate, minutes));
         UpdateExpText();
+        // Back after time away with something to take: the panel is there to greet the player.
+        if (minutes > 0 && CanCollect(data)) expPanel?.SetActive(true);
     }
+
+    /// <summary>Whether a collection would take anything: experience waiting and room on the bar.</summary>
+    public static bool CanCollect(PlayerData record) => record.NowOfflineExp > 0 && record.Player_ExNow < record.Player_ExMax;
 
     public void UpdateExpText()
     {
         if (expText is not null) expText.Content = data.NowOfflineExp.ToString(CultureInfo.InvariantCulture);
+        if (getExpButton is not null) getExpButton.Interactable = data.NowOfflineExp > 0;
     }
 
     public void OpenExpPanel()
@@ -42,6 +53,11 @@ public class OfflineExperience : SceneComponent
     public void GetExpButton()
     {
         YinXiaoController.Play(SoundName.标签按钮音效);
+        if (data.NowOfflineExp <= 0)
+        {
+            Prompt.Instance?.ShowMessage(NothingText);
+            return;
+        }
         if (data.Player_ExNow >= data.Player_ExMax)
         {
             Prompt.Instance?.ShowMessage("经验已满，请先渡劫");

@@ -95,7 +95,7 @@ public partial class PlayerController
             PlayerExNow = data.Player_ExNow - data.Player_ExMax;
             DuJiePanel?.SetActive(false);
             DuJieButton?.SetActive(false);
-            RaiseLevelUp();
+            RaiseLevelUpCelebrated();
         }, null, null, null);
     }
 
@@ -158,8 +158,22 @@ public partial class PlayerController
                 }
                 yield break;
             }
+            // Each strike withstood is told at once, in the prompts' band, so the sequence keeps its timing.
+            Prompt.Instance?.ShowMessage(SurvivedText(k));
+            YinXiaoController.Play(SoundName.护盾);
         }
     }
+
+    // The tribulation's level-up, followed by its celebration, measured against the allowances held before it.
+    private void RaiseLevelUpCelebrated()
+    {
+        var before = RealmUpPanel.Snapshot(data);
+        RaiseLevelUp();
+        RealmUpPanel.Instance?.Show(before, data);
+    }
+
+    /// <summary>The line for strike <paramref name="k"/> (from 0) withstood.</summary>
+    public static string SurvivedText(int k) => string.Format(CultureInfo.InvariantCulture, "第{0}道雷击 渡过", k + 1);
 
     /// <summary>Fades the announcement line from its current opacity to <paramref name="targetAlpha"/>.</summary>
     public IEnumerator FadeTextAlpha(float targetAlpha, float duration)
@@ -220,7 +234,7 @@ public partial class PlayerController
         PlayerExNow = data.Player_ExNow - data.Player_ExMax;
         DuJiePanel?.SetActive(false);
         DuJieButton?.SetActive(false);
-        RaiseLevelUp();
+        RaiseLevelUpCelebrated();
     }
 
     private void SetTrialButtons(bool shown)

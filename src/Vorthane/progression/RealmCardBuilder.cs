@@ -11,6 +11,7 @@ public static class RealmCardBuilder
     {
         var card = Ui.Rect(panel, "Realm", 48, 80, 1104, 820);
         Ui.Picture(card, Ui.CommonPath + "面板", raycast: true);
+        card.AddComponent<UI.UnderPanelDim>();
         var ribbon = Ui.At(card, "Ribbon", Anchor.Top, new System.Numerics.Vector2(0, -56), new System.Numerics.Vector2(640, 168));
         Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
         Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "境界", Ui.TitleSize * 0.85f, Palette.Paper);

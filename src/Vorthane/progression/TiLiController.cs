@@ -25,6 +25,12 @@ public class TiLiController : StaticScript<TiLiController>
     public SceneObject? tiLiAddPanel;
     public Text? tiLiYaoNum;
 
+    /// <summary>The advert fill; it cannot be pressed while stamina is full, so no advert is watched for nothing.</summary>
+    public Button? ggUseTiLiButton;
+
+    public const string FullText = "体力已满";
+    public const string FillText = "广告回满";
+
     /// <summary>Seconds to the next point.</summary>
     public float countdownTime = 60f;
 
@@ -49,6 +55,16 @@ public class TiLiController : StaticScript<TiLiController>
     {
         if (data.NowTiLiValue <= 0) data.NowTiLiValue = 0;
         if (tili_Text is not null) tili_Text.Content = data.NowTiLiValue + "/" + data.TiLiValueMax;
+        ShowFillButton();
+    }
+
+    private bool IsFull => data.NowTiLiValue >= data.TiLiValueMax;
+
+    private void ShowFillButton()
+    {
+        if (ggUseTiLiButton is null) return;
+        ggUseTiLiButton.Interactable = !IsFull;
+        if (ggUseTiLiButton.Owner.Find("Text")?.GetComponent<Text>() is { } label) label.Content = IsFull ? FullText : FillText;
     }
 
     /// <summary>The per-second tick: counts down, adds a point on 00:00, and stamps the time the game last ran.</summary>
@@ -115,6 +131,11 @@ public class TiLiController : StaticScript<TiLiController>
     public void GG_UseTiLiMain()
     {
         YinXiaoController.Play(SoundName.标签按钮音效);
+        if (IsFull)
+        {
+            Prompt.Instance?.ShowMessage(FullText);
+            return;
+        }
         Ads.PlayAd(() =>
         {
             // A reward never takes away what potions put above the maximum.

@@ -16,7 +16,7 @@ public static class TiLiPanelBuilder
         Ui.Picture(icon, "GameUI/ItemUI/体力药水").PreserveAspect = true;
         tiLi.tiLiYaoNum = Ui.Label(body, "YaoNum", "体力药水:0", 0, 220, 788, 80, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
         Ui.Button(body, "UseTiLi", "使用药水", 0, 480, 374, 144, ButtonStyle.Jade, tiLi.UseTiLiMain, sound: "");
-        Ui.Button(body, "GGUseTiLi", "广告回满", 414, 480, 374, 144, ButtonStyle.Cinnabar, tiLi.GG_UseTiLiMain, sound: "");
+        tiLi.ggUseTiLiButton = Ui.Button(body, "GGUseTiLi", TiLiController.FillText, 414, 480, 374, 144, ButtonStyle.Cinnabar, tiLi.GG_UseTiLiMain, sound: "");
         parts.Root.SetActive(false);
     }
 }

@@ -29,10 +29,13 @@ public static class TopBarBuilder
         display.playerImage = Ui.Picture(face, "GameUI/PlayerPortrait/启灵境");
         display.playerImage.PreserveAspect = true;
 
-        var badge = Ui.Rect(block, "ChengHao", 200, 4, 64, 64);
+        var badge = Ui.Rect(block, "ChengHao", 200, 8, 56, 56);
         display.Player_ChengHao_Image = Ui.Picture(badge, "GameUI/PlayerLevelImage/启灵境");
         display.Player_ChengHao_Image.PreserveAspect = true;
-        display.Player_ChengHao_NameText = Ui.Label(block, "ChengHaoName", "启灵境", 276, 4, 224, 64, Ui.BodySize, Palette.Gold);
+        display.Player_ChengHao_NameText = Ui.Label(block, "ChengHaoName", "启灵境", 262, 4, 124, 64, 40f, Palette.Gold);
+        var name = Ui.Label(block, "PlayerName", "", 390, 4, 118, 64, 30f, Palette.Paper);
+        name.Overflow = TextOverflow.Truncate;
+        name.Owner.AddComponent<PlayerNameLabel>();
 
         player.expBarImage = Ui.Bar(block, "ExpBar", Ui.CommonPath + "进度条_经验", 200, 88, 300, 40);
         player.PlayerEx_Text = Ui.Label(block, "ExText", "(0/0)", 200, 132, 300, 48, Ui.SmallSize, Palette.Paper);

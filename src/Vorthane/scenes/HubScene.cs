@@ -36,8 +36,13 @@ public static class HubScene
         for (var i = 0; i < panels.Length; i++)
         {
             panels[i] = Ui.Fill(panelsRoot, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            // The other tabs open over the map: each hides it with its own backdrop, which also takes the presses.
-            if (i != (int)BottomLabelType.Map) Ui.Picture(Ui.Fill(panels[i], "Backdrop"), "Background/主城背景", raycast: true);
+            // The other tabs open over the map: each hides it with its own backdrop, which also takes the presses. The
+            // backdrop is the hub's own background laid exactly over it, so its sun is the hub's sun, not a second one.
+            if (i != (int)BottomLabelType.Map)
+            {
+                var backdrop = Ui.Rect(panels[i], "Backdrop", 0, -TopBarHeight, GameSetup.CanvasWidth, GameSetup.CanvasHeight);
+                Ui.Picture(backdrop, "Background/主城背景", raycast: true);
+            }
         }
         panels[(int)BottomLabelType.Map].SetAsFirstSibling();
         var topBar = BuildTopBar(canvas);
@@ -64,7 +69,7 @@ public static class HubScene
     private static SceneObject BuildTopBar(SceneObject canvas)
     {
         var bar = Ui.Rect(canvas, "TopBar", 0, 0, GameSetup.CanvasWidth, TopBarHeight);
-        Ui.Tint(bar, Palette.Ink.WithAlpha(0.82f), raycast: true);
+        Ui.Tint(bar, Palette.Ink, raycast: true);
         var edge = Ui.Rect(bar, "Edge", 0, TopBarHeight - 6, GameSetup.CanvasWidth, 6);
         Ui.Tint(edge, Palette.Gold);
         return bar;

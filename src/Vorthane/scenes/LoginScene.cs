@@ -29,6 +29,7 @@ public static class LoginScene
         title.OutlineColor = Palette.Paper;
         title.OutlineWidth = 4;
         Ui.Label(Ui.At(canvas, "Subtitle", Anchor.Top, new Vector2(0, 640), new Vector2(1000, 100)), "铸 剑 · 问 道", Ui.TitleSize, Palette.Cinnabar);
+        LoginNoticeBuilder.Build(canvas);
 
         var loading = Ui.At(canvas, "Loading", Anchor.Bottom, new Vector2(0, -520), new Vector2(900, 160));
         var barRoot = Ui.Rect(loading, "Bar", 0, 0, 900, 48);

@@ -14,6 +14,9 @@ public static class MapPanelBuilder
         var map = layout.Panel(BottomLabelType.Map);
         var scroll = Ui.At(map, "Scroll", Anchor.Center, new Vector2(0, -120), new Vector2(1000, 900));
         Ui.Picture(scroll, Ui.CommonPath + "面板");
+        // Under any panel the scroll goes dim, so its ribbon does not read as a second title. The tab's backdrops stay
+        // opaque: dimming the whole tab would let the map show through the others.
+        scroll.AddComponent<UnderPanelDim>();
         var ribbon = Ui.At(scroll, "Ribbon", Anchor.Top, new Vector2(0, -56), new Vector2(720, 168));
         Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
         Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "问剑之路", Ui.TitleSize * 0.85f, Palette.Paper);

@@ -30,10 +30,16 @@ public class WindowSizeTests
         }
     }
 
-    [Fact]
-    public void TestRememberedSizeLargerThanTheDisplayIsShrunkToIt()
+    [Theory]
+    [InlineData(610, 1300, 1280, 1440, true)]   // fits: used
+    [InlineData(225, 480, 1280, 1440, true)]    // the smallest usable size
+    [InlineData(224, 652, 1280, 1440, false)]   // too narrow to read
+    [InlineData(540, 479, 1280, 1440, false)]   // too short to read
+    [InlineData(540, 1152, 1280, 1024, false)]  // taller than this display
+    [InlineData(1300, 1000, 1280, 1440, false)] // wider than this display
+    [InlineData(1280, 1440, 1280, 1440, true)]  // exactly the display
+    public void TestRememberedSizeIsUsedOnlyWhenReadableAndWithinTheDisplay(int width, int height, int displayWidth, int displayHeight, bool used)
     {
-        Assert.Equal((1280, 1024), WindowSizing.FitToDisplay(3000, 4000, 1280, 1024));
-        Assert.Equal((WindowSizing.MinWidth, WindowSizing.MinHeight), WindowSizing.FitToDisplay(1, 1, 1280, 1024));
+        Assert.Equal(used ? (width, height) : null, WindowSizing.Usable((width, height), displayWidth, displayHeight));
     }
 }

@@ -77,7 +77,8 @@ public class SaveTextTests
             "  \"lastKeJinDate_LiBao_Six\": \"0001-01-01T00:00:00\",",
             "  \"GameJiaoCheng\": 0,",
             "  \"BGMYinLiangNum\": 0.3,",
-            "  \"YinXiaoNum\": 0.3",
+            "  \"YinXiaoNum\": 0.3,",
+            "  \"Player_Name\": \"Tovalin\"",
             "}");
         Assert.Equal(expected, text);
     }

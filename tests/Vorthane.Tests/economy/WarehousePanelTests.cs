@@ -84,7 +84,7 @@ public class WarehousePanelTests
         game.LoadHub(_ => game.Items.itemdatas.Clear());
         game.OpenWarehouse();
         Assert.Empty(game.Items.objects);
-        Assert.Equal(("", "0"), (game.Text("Name"), game.Text("NumUse")));
+        Assert.Equal(("", ""), (game.Text("Name"), game.Text("NumUse")));
         Assert.All(new[] { "Use", "Up", "Down", "Max", "Min" }, b => Assert.False(game.Enabled(b)));
         game.Items.ItemUseButton();
         game.Items.ItemNumUp();
@@ -217,5 +217,47 @@ public class WarehousePanelTests
         Assert.Equal(1, game.Items.itemNumUse);
         game.Host.Click(body + "Up");
         Assert.Equal("2", game.Text("NumUse"));
+    }
+
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("9999", 5)]   // more than is held: held to what can be used
+    [InlineData("0", 1)]      // below one: held to one
+    [InlineData("a3-", 3)]    // only the digits are taken
+    public void TestUseCountBoxTakesTypedDigitsWithinTheUsableRange(string typed, int expected)
+    {
+        using var game = new TestGame();
+        game.LoadHub(_ => game.Items.itemdatas.First(i => i.itemName == "体力药水").itemNum = 5);
+        game.OpenWarehouse();
+        game.Select("体力药水");
+        var box = WarehouseSteps.Panel + "/Card/Body/NumUse";
+        // The box holds the 5 the selection chose: the player clicks it, rubs the number out and types another.
+        game.Host.Click(box);
+        game.Host.SendKey(Key.Backspace);
+        game.Host.Input.TextInput(typed);
+        game.Host.Frame();
+        Assert.Equal(expected, game.Items.itemNumUse);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("NumUse"));
+    }
+
+    [Fact]
+    public void TestUseCountShowsNothingForAnEntryThatCannotBeUsedAndGreysTheWayBelowOne()
+    {
+        using var game = new TestGame();
+        game.LoadHub(_ => game.Items.itemdatas.First(i => i.itemName == "体力药水").itemNum = 3);
+        game.OpenWarehouse();
+        game.Select("渡劫符");
+        Assert.Equal("", game.Text("NumUse"));
+        Assert.False(game.Component<InputField>(WarehouseSteps.Panel + "/Card/Body/NumUse").Interactable);
+
+        game.Select("体力药水");
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Min");
+        Assert.Equal(1, game.Items.itemNumUse);
+        Assert.False(game.Enabled("Min"));
+        Assert.False(game.Enabled("Down"));
+        Assert.True(game.Enabled("Up"));
+        game.Host.Click(WarehouseSteps.Panel + "/Card/Body/Up");
+        Assert.True(game.Enabled("Min"));
+        Assert.True(game.Enabled("Down"));
     }
 }

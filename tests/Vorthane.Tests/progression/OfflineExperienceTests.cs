@@ -54,6 +54,51 @@ public class OfflineExperienceTests
         Assert.Equal(700, game.Data.NowOfflineExp);
     }
 
+    [Theory]
+    [InlineData(90.0, 0, 0, true)]      // back after time away with experience waiting
+    [InlineData(0.5, 40, 0, false)]     // no whole minute away: not a return
+    [InlineData(90.0, 0, 1000, false)]  // a full bar cannot take any of it
+    [InlineData(-90.0, 40, 0, false)]   // the clock went back
+    public void TestOfflinePanelGreetsAReturnOnlyWhenSomethingCanBeCollected(double minutesAway, int stored, int exNow, bool opens)
+    {
+        using var game = new TestGame();
+        game.LoadHub(d => (d.NowOfflineExp, d.Player_ExNow, d.lastUpdateTimeString) = (stored, exNow, Clock.Now.AddMinutes(-minutesAway)));
+        Assert.Equal(opens, game.IsShown("Canvas/ExpPanel"));
+    }
+
+    [Fact]
+    public void TestPlayerTabShowsARedDotWhileOfflineExperienceOrTheTribulationWaits()
+    {
+        const string Dot = "Canvas/TabBar/Tab0/RedDot";
+        using var game = Returning(0, 300, exNow: 800);
+        Assert.True(game.IsShown(Dot));
+        game.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        game.Host.Click(GetExp);
+        // The bar is full now: the tribulation waits, so the dot stays.
+        Assert.Equal(1000, game.Data.Player_ExNow);
+        game.Host.Frame();
+        Assert.True(game.IsShown(Dot));
+
+        game.Data.Player_ExNow = 500;
+        game.Data.NowOfflineExp = 0;
+        game.Host.Frame();
+        Assert.False(game.IsShown(Dot));
+    }
+
+    [Fact]
+    public void TestCollectingNothingCannotBePressedAndSaysSoWhenAskedAnyway()
+    {
+        using var game = Returning(0, 150, exNow: 800);
+        game.Host.Click("Canvas/Panels/0/Realm/ExpButton");
+        Assert.True(game.Component<Vorthane.Engine.UI.Button>(GetExp).Interactable);
+        game.Host.Click(GetExp);
+        Assert.False(game.Component<Vorthane.Engine.UI.Button>(GetExp).Interactable);
+
+        game.Component<OfflineExperience>("Progression").GetExpButton();
+        Assert.Equal(OfflineExperience.NothingText, game.Prompts.Last());
+        Assert.Equal(950, game.Data.Player_ExNow);
+    }
+
     [Fact]
     public void TestCollectingLessThanTheRoomTakesItAll()
     {

@@ -114,15 +114,40 @@ public class StaminaTests
         Assert.Equal(0, game.Items.SeekitemMain("体力药水"));
     }
 
+    private const string FillButton = "Canvas/TiLiAddPanel/Card/Body/GGUseTiLi";
+
+    [Fact]
+    public void TestAdvertFillsStaminaToTheMaximumAndThenCannotBePressed()
+    {
+        using var game = Returning(20, 150, 0);
+        game.Host.Click("Canvas/TopBar/Money/TiLi/Add");
+        Assert.Equal("广告回满", game.Host.TextOf(FillButton + "/Text"));
+        game.WatchAdvertFrom(FillButton);
+        Assert.Equal(150, game.Data.NowTiLiValue);
+        Assert.Equal("150/150", game.Host.TextOf(TiLiText));
+        Assert.False(game.Component<Vorthane.Engine.UI.Button>(FillButton).Interactable);
+        Assert.Equal("体力已满", game.Host.TextOf(FillButton + "/Text"));
+    }
+
     [Theory]
-    [InlineData(20, 150)]
-    [InlineData(200, 200)]
-    public void TestAdvertFillsStaminaToTheMaximumAndNeverTakesAnyAway(int before, int after)
+    [InlineData(150)]
+    [InlineData(200)]
+    public void TestAdvertFillAtOrAboveTheMaximumPlaysNoAdvertUntilStaminaIsSpent(int before)
     {
         using var game = Returning(before, 150, 0);
         game.Host.Click("Canvas/TopBar/Money/TiLi/Add");
-        game.WatchAdvertFrom("Canvas/TiLiAddPanel/Card/Body/GGUseTiLi");
-        Assert.Equal(after, game.Data.NowTiLiValue);
-        Assert.Equal(after + "/150", game.Host.TextOf(TiLiText));
+        game.WaitForAdvert();
+        Assert.False(game.Component<Vorthane.Engine.UI.Button>(FillButton).Interactable);
+        Assert.Equal("体力已满", game.Host.TextOf(FillButton + "/Text"));
+        game.Host.Click(FillButton);
+        TiLiController.Required.GG_UseTiLiMain();
+        game.Host.Frame();
+        Assert.False(game.AdOverlay().IsPlaying, "an advert played for a reward that gives nothing");
+        Assert.Equal(before, game.Data.NowTiLiValue);
+
+        game.Data.NowTiLiValue = 149;
+        TiLiController.Required.UpdateTiLiText();
+        Assert.True(game.Component<Vorthane.Engine.UI.Button>(FillButton).Interactable);
+        Assert.Equal("广告回满", game.Host.TextOf(FillButton + "/Text"));
     }
 }

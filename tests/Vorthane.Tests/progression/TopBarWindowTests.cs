@@ -36,6 +36,11 @@ public class TopBarWindowTests
         }
         Assert.True(bare.Count == 0, "no gold text where the top bar shows: " + string.Join(", ", bare));
 
+        // The bar is opaque: under the experience text, where the background's sun stands, it is plain ink.
+        var ink = ((byte)(Palette.Ink.R * 255), (byte)(Palette.Ink.G * 255), (byte)(Palette.Ink.B * 255));
+        var (gx, gy, gw, gh) = (At(240), At(202), At(300), At(10));
+        Assert.Equal(gw * gh, picture.CountNear(gx, gy, gw, gh, ink, 4));
+
         // The portrait is the realm's painted medallion, not a placeholder or an empty frame.
         Assert.True(Colours(picture, At(62), At(40), At(140), At(140)) > 200, "the portrait looks empty");
     }

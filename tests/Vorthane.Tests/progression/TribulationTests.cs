@@ -98,6 +98,41 @@ public class TribulationTests
     }
 
     [Fact]
+    public void TestEachSurvivedStrikeIsToldAndTheRealmReachedIsCelebratedWithItsGains()
+    {
+        using var game = AtLevel(2, 3000);
+        game.Host.Click(DuJieButton);
+        QueueStrike(game, 100);
+        QueueStrike(game, 9);
+        QueueStrike(game, 13);
+        game.Host.Click(PuTong);
+        game.Host.RunUntil(() => game.Data.Player_Level == 3, maxFrames: 60 * 20);
+
+        Assert.Equal(["第1道雷击 渡过", "第2道雷击 渡过", "第3道雷击 渡过"], game.Prompts.Where(p => p.Contains("渡过", StringComparison.Ordinal)));
+        Assert.Equal(3, game.SoundCount("护盾"));
+        const string Panel = "Canvas/JinShengPanel/Card/Body/";
+        Assert.True(game.IsShown("Canvas/JinShengPanel"));
+        Assert.Equal("晋升魂动境", game.Host.TextOf(Panel + "Realm"));
+        Assert.Equal("170 → 190", game.Host.TextOf(Panel + "体力上限/Value"));
+        Assert.Equal("1把 → 2把", game.Host.TextOf(Panel + "上阵剑数/Value"));
+        Assert.Equal("2次 → 3次", game.Host.TextOf(Panel + "技能次数/Value"));
+        game.Host.Click(Panel + "OK");
+        Assert.False(game.IsShown("Canvas/JinShengPanel"));
+    }
+
+    [Fact]
+    public void TestFailedStrikeIsNotToldAsSurvived()
+    {
+        using var game = AtLevel(1, 1000);
+        game.Host.Click(DuJieButton);
+        QueueStrike(game, 4);
+        game.Host.Click(PuTong);
+        game.Host.RunUntil(() => game.IsShown(FailPanel), maxFrames: 60 * 12);
+        Assert.DoesNotContain(game.Prompts, p => p.Contains("渡过", StringComparison.Ordinal));
+        Assert.False(game.IsShown("Canvas/JinShengPanel"));
+    }
+
+    [Fact]
     public void TestFailedStrikeContinuedWithATalismanRepeatsOnlyThatStrike()
     {
         using var game = AtLevel(2, 3000, talismans: 1);

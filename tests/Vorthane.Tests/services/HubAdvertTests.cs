@@ -26,8 +26,7 @@ public class HubAdvertTests
 
         TiLiController.Required.GG_UseTiLiMain();
         host.RunUntil(() => overlay.Elapsed >= 3, 40);
-        host.Click(Overlay + "/Video/Close");
-        game.SettleAdverts();
+        game.CloseAdvert();
         host.StepFrames(4);
         Assert.Equal(10, data.NowTiLiValue);
 
@@ -59,7 +58,7 @@ public class HubAdvertTests
         host.StepFrames(3);
         Assert.NotNull(host.SceneManager.GetScene("ZhanDou"));
 
-        host.Click(Overlay + "/Video/Close");
+        game.CloseAdvert();
         host.Click("ZhanDou:Canvas/Exit");
         host.StepFrames(3);
         Assert.Null(host.SceneManager.GetScene("ZhanDou"));

@@ -47,7 +47,7 @@ public class HubInterfaceTests
         var card = panel.Find("PlayerXinXiCard")!;
         f.Host.AdvanceSeconds(0.5);
         Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
-        Assert.Equal("1把 -> 1把", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量"));
+        Assert.Equal("1把（不变）", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/上阵剑数量"));
         Assert.Equal("启灵境", f.Host.TextOf("Vorthane:OverlayCanvas/Overlay/PlayerXinXiPanel/PlayerXinXiCard/境界"));
 
         // A press on the card itself is not a press on the veil behind it.
@@ -60,5 +60,30 @@ public class HubInterfaceTests
         Assert.True(card == null);
         Assert.False(panel.ActiveSelf);
         Assert.Contains(f.Host.SilentAudio.Played, p => p.Clip == "标签按钮音效");
+    }
+
+    [Fact]
+    public void TestAPanelOpenedOverAnotherDimsTheOneBelow()
+    {
+        using var f = Hub();
+        float Alpha(string path) => f.Component<Vorthane.Engine.UI.CanvasGroup>(path).Alpha;
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+
+        f.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
+        f.Host.Frame();
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
+
+        // The quit question over the stamina panel: the stamina card goes dim, and comes back when the question goes.
+        f.Host.FindObject("Vorthane:OverlayCanvas/Overlay/QuitPanel").SetActive(true);
+        f.Host.Frame();
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:OverlayCanvas/Overlay/QuitPanel/Card/Ribbon"));
+        f.Host.SendKey(Key.Back);
+        f.Host.Frame();
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
+        f.Host.SendKey(Key.Back);
+        f.Host.Frame();
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
     }
 }

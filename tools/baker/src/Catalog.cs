@@ -142,6 +142,8 @@ internal static class Catalog
         }
 
         Add("Effects/雷电_长", () => EffectArt.TallBolt());
+        Add("Effects/雷击", () => HubMarkArt.StrikeBurst());
+        Add("Background/雷云", () => HubMarkArt.StormSky());
         Add("Effects/落叶", () => EffectArt.Leaf(icons, 0));
         Add("Effects/落叶2", () => EffectArt.Leaf(icons, 1));
         Add("Effects/落叶3", () => EffectArt.Leaf(icons, 2));
@@ -193,5 +195,7 @@ internal static class Catalog
         add(c + "锁", () => IconArt.Item(icons, "padlock", Palette.Grey, 96, false), null);
         add(c + "提示底", () => ExtraChromeArt.PromptGround(), Slice.All(40));
         add(c + "白底", ExtraChromeArt.White, Slice.All(1));
+        add(c + "红点", () => HubMarkArt.RedDot(), null);
+        add(c + "数量底", () => HubMarkArt.CountBadge(), Slice.All(24));
     }
 }

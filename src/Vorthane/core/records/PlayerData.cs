@@ -66,12 +66,15 @@ public class PlayerData
     public float BGMYinLiangNum;
     public float YinXiaoNum;
 
+    /// <summary>The name the game was started with, shown in the top bar; saves from before it was kept have none.</summary>
+    public string? Player_Name;
+
     /// <summary>Everything zero, false, unset or the minimum date: the blank a save is read into.</summary>
     public PlayerData()
     {
     }
 
-    /// <summary>A fresh game, stamped with the game clock's local time. The name is not kept.</summary>
+    /// <summary>A fresh game, stamped with the game clock's local time.</summary>
     public PlayerData(string name)
         : this(name, Clock.Now)
     {
@@ -80,7 +83,7 @@ public class PlayerData
     /// <summary>A fresh game stamped with <paramref name="now"/>.</summary>
     public PlayerData(string name, DateTime now)
     {
-        _ = name;
+        Player_Name = name;
         Player_Level = 1;
         Player_Level_Name = "启灵境";
         SwordNumMax = 1;

@@ -34,6 +34,9 @@ public static class AdOverlayBuilder
         overlay.hintText = Ui.Label(Ui.Fill(hint, "Text", 24, 0, 24, 6), "", Ui.SmallSize + 4, Palette.Paper);
         var close = Ui.IconButton(video, "Close", Ui.CommonPath + "关闭按钮", GameSetup.CanvasWidth - 48 - 128, 56, 128, 128, overlay.CloseButton, SoundName.标签按钮音效);
         close.Owner.SetAsLastSibling();
+        // Esc is the close button, on the film and on the question before an early close.
+        video.AddComponent<BackCloses>().Close = overlay.CloseButton;
+        BuildEarlyClose(video, overlay);
 
         var bar = Ui.At(video, "Progress", Anchor.Bottom, new Vector2(0, -70), new Vector2(1040, 36));
         Ui.Picture(bar, Ui.CommonPath + "进度条底");
@@ -44,6 +47,16 @@ public static class AdOverlayBuilder
         overlay.progressFill = fill;
 
         return layer.AddComponent(overlay);
+    }
+
+    private static void BuildEarlyClose(SceneObject video, AdVideoOverlay overlay)
+    {
+        var parts = Ui.Panel(video, "EarlyClose", "提前关闭", 900, 700, overlay.KeepWatchingButton);
+        Ui.Label(parts.Body, "Question", "奖励尚未发放，\n现在关闭将无法获得奖励。", 0, 20, 788, 240, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        Ui.Button(parts.Body, "Stay", "继续观看", 0, 340, 374, 144, ButtonStyle.Jade, overlay.KeepWatchingButton, SoundName.标签按钮音效);
+        Ui.Button(parts.Body, "Leave", "放弃奖励", 414, 340, 374, 144, ButtonStyle.Cinnabar, overlay.LeaveEarlyButton, SoundName.标签按钮音效);
+        overlay.earlyClose = parts.Root;
+        parts.Root.SetActive(false);
     }
 
     private static void BuildFilm(SceneObject video, AdVideoOverlay overlay)

@@ -7,8 +7,9 @@ namespace Vorthane.Services.Advertising;
 
 /// <summary>
 /// Plays the network's rewarded videos over everything: a full-screen ink-painting film for "Vorthane" with a countdown
-/// ring and the line "奖励将在 N 秒后发放". When the countdown ends it reports the reward point; the close button works at
-/// any time, and closing before the end simply ends the show without a reward. It also runs the network's load clock.
+/// ring and the line "奖励将在 N 秒后发放". When the countdown ends it reports the reward point; the close button (and
+/// Esc) works at any time, but before the reward point it first asks, since closing then gives up the reward; the film
+/// waits while it asks. It also runs the network's load clock.
 /// Time here is real time, so a sped-up or paused battle does not change how long a video lasts.
 /// </summary>
 public class AdVideoOverlay : SceneComponent
@@ -30,6 +31,9 @@ public class AdVideoOverlay : SceneComponent
     public Text taglineText = null!;
     public SceneObject sword = null!;
     public SceneObject[] leaves = [];
+
+    /// <summary>The question before closing early: "放弃奖励" closes, "继续观看" (or Esc) goes back to the film.</summary>
+    public SceneObject earlyClose = null!;
 
     private AdSdk? sdk;
     private AutoRewardedVideo? client;
@@ -66,16 +70,41 @@ public class AdVideoOverlay : SceneComponent
         elapsed = 0;
         playing = true;
         rewarded = false;
+        earlyClose.SetActive(false);
         Owner.SetAsLastSibling();
         video.SetActive(true);
         Animate();
     }
 
-    /// <summary>The close button: ends the show, rewarded or not.</summary>
+    /// <summary>Whether the question before an early close is showing.</summary>
+    public bool AsksBeforeClosing => earlyClose.ActiveSelf;
+
+    /// <summary>The close button: ends the show once the reward is earned; before that, asks first.</summary>
     public void CloseButton()
     {
         if (!playing) return;
+        if (!rewarded)
+        {
+            earlyClose.SetActive(true);
+            return;
+        }
+        EndShow();
+    }
+
+    /// <summary>Closes before the reward point: the reward is given up.</summary>
+    public void LeaveEarlyButton()
+    {
+        if (!playing) return;
+        earlyClose.SetActive(false);
+        EndShow();
+    }
+
+    public void KeepWatchingButton() => earlyClose.SetActive(false);
+
+    private void EndShow()
+    {
         playing = false;
+        earlyClose.SetActive(false);
         video.SetActive(false);
         client?.ReportClosed();
     }
@@ -86,7 +115,7 @@ public class AdVideoOverlay : SceneComponent
     protected override void Update()
     {
         client?.Tick(Time.UnscaledDeltaTime);
-        if (!playing) return;
+        if (!playing || AsksBeforeClosing) return;
         elapsed += Time.UnscaledDeltaTime;
         if (!rewarded && elapsed >= VideoSeconds)
         {

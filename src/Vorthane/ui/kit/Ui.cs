@@ -159,7 +159,9 @@ public static class Ui
         titleText.OutlineColor = new Color(0, 0, 0, 0.4f);
 
         var closeButton = IconButton(card, "Close", CommonPath + "关闭按钮", width - 104, -24, 128, 128, close, SoundName.标签按钮音效);
-        root.AddComponent<BackCloses>().Close = close;
+        var back = root.AddComponent<BackCloses>();
+        back.Close = close;
+        card.AddComponent<UnderPanelDim>().ownPanel = back;
         var body = Fill(card, "Body", 56, 140, 56, 56);
         return new PanelParts(root, card, titleText, body, closeButton);
     }

@@ -1,3 +1,4 @@
+using Vorthane.Core;
 using System.Numerics;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
@@ -16,8 +17,11 @@ public static class InterfaceToolsBuilder
     /// <summary>Distance between stacked prompts: one pill and a little air.</summary>
     public const float PromptSpacing = PromptMessagePrefab.Height + 12f;
 
-    /// <summary>The top of the first prompt, in the upper third of the canvas.</summary>
-    public const float PromptTop = 700f;
+    /// <summary>
+    /// The top of the first prompt: the prompts have a band of their own just above the bottom bar, clear of the panels'
+    /// titles and of the lines of the cards in the middle of the screen.
+    /// </summary>
+    public const float PromptTop = GameSetup.CanvasHeight - HubScene.TabBarHeight - 24f - 3 * PromptSpacing;
 
     public static void Build(HubLayout layout)
     {
@@ -25,6 +29,19 @@ public static class InterfaceToolsBuilder
         new SceneObject("CommonToolFunctions").AddComponent<CommonToolFunctions>();
         BuildPlayerXinXi(layout);
         BuildPrompt(layout.Overlay);
+        BuildQuit(layout);
+    }
+
+    private static void BuildQuit(HubLayout layout)
+    {
+        var asker = new SceneObject("QuitAsker").AddComponent<QuitAsker>();
+        asker.hubCanvas = layout.Canvas;
+        var parts = Ui.Panel(layout.Overlay, "QuitPanel", "退出游戏", 900, 640);
+        Ui.Label(parts.Body, "Question", "确定要退出游戏吗？\n退出前会保存进度。", 0, 20, 788, 200, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        Ui.Button(parts.Body, "Stay", "取消", 0, 280, 374, 144, ButtonStyle.Jade, () => parts.Root.SetActive(false), SoundName.标签按钮音效);
+        Ui.Button(parts.Body, "Quit", "退出", 414, 280, 374, 144, ButtonStyle.Cinnabar, asker.QuitButton, sound: "");
+        asker.quitPanel = parts.Root;
+        parts.Root.SetActive(false);
     }
 
     /// <summary>
@@ -72,8 +89,17 @@ public static class InterfaceToolsBuilder
         script.panelGameobject = PlayerXinXiCard.Create(script.ClosePlayerXinXiPanleMain);
         script.duration = 0.35f;
         script.endPosition = new Vector3(0, -60, 0);
-        script.fillCard = (card, data) => PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
+        script.fillCard = (card, data) =>
+        {
+            PlayerXinXiCard.Fill(card, data, script.playerEventDataSO);
+            var live = card.AddComponent<PlayerXinXiCardLive>();
+            (live.data, live.realms) = (data, script.playerEventDataSO);
+        };
         veil.OnClick.AddListener(script.ClosePlayerXinXiPanleMain);
+        // Esc backs out of the card like any panel (the close plays its own sound).
+        var back = backdrop.AddComponent<BackCloses>();
+        back.Close = script.ClosePlayerXinXiPanleMain;
+        back.PlaysSound = false;
         backdrop.SetActive(false);
 
         // The portrait is built by the top bar's own builder, which may come before or after this one.

@@ -1,0 +1,20 @@
+using Vorthane.Engine;
+using Vorthane.Scenes;
+
+namespace Vorthane.Tests.Scenes;
+
+public class LoginNoticeTests
+{
+    [Fact]
+    public void TestLoginScreenShowsTheHealthNoticeAndTheVersion()
+    {
+        using var game = new TestGame();
+        game.Host.SceneManager.LoadSceneNow(LoginScene.Name);
+        game.Host.Frame();
+        Assert.Equal("健康游戏忠告", game.Host.TextOf("Login:Canvas/HealthNotice/Title"));
+        Assert.Equal(
+            ["抵制不良游戏，拒绝盗版游戏。", "注意自我保护，谨防受骗上当。", "适度游戏益脑，沉迷游戏伤身。", "合理安排时间，享受健康生活。"],
+            Enumerable.Range(0, 4).Select(i => game.Host.TextOf($"Login:Canvas/HealthNotice/Line{i}")));
+        Assert.Equal("版本 0.9.0", game.Host.TextOf("Login:Canvas/Version"));
+    }
+}
