@@ -1,0 +1,11 @@
+using Vorthane.Engine;
+
+namespace Vorthane.Battle;
+
+/// <summary>The end button of the operation panel; the scene binds its button to <see cref="JieShuButton"/>.</summary>
+public partial class JieShu : SceneComponent
+{
+    public void JieShuButton()
+    {
+    }
+}
