@@ -9,7 +9,5 @@ public partial class GongJi : StaticScript<GongJi>
     /// <summary>The picture of the attack button.</summary>
     public Image? swordSprite;
 
-    public void GongJiButton()
-    {
-    }
+    public void GongJiButton() => XiaYiHuiHe.Instance?.ChooseAttack();
 }

@@ -9,7 +9,5 @@ public partial class JiNeng : StaticScript<JiNeng>
     /// <summary>The picture of the skill button.</summary>
     public Image? jinengSprite;
 
-    public void JiNengButton()
-    {
-    }
+    public void JiNengButton() => XiaYiHuiHe.Instance?.ChooseSkill();
 }

@@ -1,3 +1,5 @@
+using Vorthane.Core;
+using Vorthane.UI;
 using Vorthane.Engine;
 
 namespace Vorthane.Battle;
@@ -7,5 +9,7 @@ public partial class JieShu : SceneComponent
 {
     public void JieShuButton()
     {
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        XiaYiHuiHe.Instance?.JieShuHuiHe();
     }
 }

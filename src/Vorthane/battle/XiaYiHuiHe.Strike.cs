@@ -1,34 +1,167 @@
 using System.Collections;
+using Vorthane.Engine;
+using Vorthane.Skills;
 using Vorthane.Swords;
+using Vorthane.UI;
 
 namespace Vorthane.Battle;
 
 /// <summary>The enemy's attack, the taunt draw, the strike and the death judgement.</summary>
 public partial class XiaYiHuiHe
 {
+    public const string ImmuneText = "伤害免疫";
+
+    /// <summary>True when the latest strike was critical.</summary>
+    public bool lastCritical;
+
+    /// <summary>An enemy's normal attack on a player card drawn by taunt.</summary>
     public void AttackCalculation()
     {
+        Main.ZhanDouZheDangPanel?.SetActive(true);
+        var target = DrawPlayerTarget();
+        if (target is null)
+        {
+            Prompt.Instance?.ShowMessage("列表为空或没有剑可用");
+            return;
+        }
+        beiDianJiDeDiFang = target;
+        if (target.MianShangBuffShengYuHuiHeNum <= 0)
+        {
+            if (!ShangHaiTeXing.Required.TuBlocks(target, playerAttacks: false)) ShuXingKeZhiShangHai(target);
+            CardParts.Refresh(target);
+            return;
+        }
+        Strike(target);
+        ShowDamage(target.Transform.Position, ImmuneText, 0);
+        target.MianShangBuffShengYuHuiHeNum -= 1;
+        if (target.MianShangBuffShengYuHuiHeNum <= 0)
+        {
+            CardParts.EndBuff(target, Sword.ImmunityIcon);
+            StartSequence(BuffTuBiaoWeiZhiMain());
+        }
+        else
+        {
+            CardParts.WriteCount(target, Sword.ImmunityIcon, target.MianShangBuffShengYuHuiHeNum);
+        }
+        CardParts.Refresh(target);
+        StartSequence(HuidaoYuanWei());
     }
 
-    public Sword? SelectSwordBasedOnYuanMockery(List<float> yuanMockeryValues, float totalSum) => null;
+    /// <summary>Gathers the player cards' base taunt values and draws one of them.</summary>
+    public Sword? DrawPlayerTarget()
+    {
+        yuanMockeryValues.Clear();
+        var total = 0f;
+        foreach (var card in goToBattleSword)
+        {
+            if (card.Owner.Tag != ZhanDouMain.SelfTag) continue;
+            yuanMockeryValues.Add(card.swordData.YuanMockery);
+            total += card.swordData.YuanMockery;
+        }
+        return SelectSwordBasedOnYuanMockery(yuanMockeryValues, total);
+    }
 
+    /// <summary>Draws r from [0, total] and takes the first player card whose running taunt sum reaches r.</summary>
+    public Sword? SelectSwordBasedOnYuanMockery(List<float> yuanMockeryValues, float totalSum)
+    {
+        if (yuanMockeryValues.Count == 0) return null;
+        var r = Rand.Range(0f, totalSum);
+        var sum = 0f;
+        foreach (var card in goToBattleSword)
+        {
+            if (card.Owner.Tag != ZhanDouMain.SelfTag) continue;
+            sum += card.swordData.YuanMockery;
+            if (r <= sum) return card;
+        }
+        return null;
+    }
+
+    /// <summary>One strike of the head card on <paramref name="sword"/>.</summary>
     public void ShuXingKeZhiShangHai(Sword sword)
     {
+        if (Head is not { } a) return;
+        Strike(sword);
+        var r = Rand.Range(0, 101);
+        var critical = a.swordData.Critical >= r;
+        var baseDamage = critical ? CriticalDamage(a.swordData.AttackPower, a.swordData.CriticalDamage) : a.swordData.AttackPower;
+        shanghai = baseDamage;
+        actual = WuXingKeZhi.CalculateDamage(baseDamage, a.swordData.swordType, sword.swordData.swordType);
+        sword.shanghai = shanghai;
+        sword.actual = actual;
+        lastCritical = critical;
+        sword.swordData.Blood -= actual;
+        if (ShangHaiTeXing.Instance is { } traits) traits.ZaoChengShangHai = actual;
+        ShowDamage(sword.Transform.Position, actual, critical ? 1 : 0);
+        PanDuanShouJiFangShiFouSiWang(sword);
+        CardParts.Refresh(sword);
     }
 
+    /// <summary>(criticalDamage / 100 + 1) × attack in single precision, cut towards zero.</summary>
+    public static int CriticalDamage(int attackPower, float criticalDamage)
+    {
+        float factor = criticalDamage / 100f + 1f;
+        float product = factor * attackPower;
+        return (int)product;
+    }
+
+    /// <summary>The strike effect on a card, when the scene has an effect player.</summary>
+    private static void Strike(Sword card) => JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(card.Owner);
+
+    /// <summary>The death judgement for <paramref name="sword"/> and how the action goes on.</summary>
     public void PanDuanShouJiFangShiFouSiWang(Sword sword)
     {
+        var ops = Main.combatOperations;
+        if (ops != 1 && ops != 2) return;
+        var state = GameSiWangYouXiJieShuMain(sword);
+        if (state == 1)
+        {
+            if (ops == 2)
+            {
+                StartSequence(HuidaoYuanWei());
+                return;
+            }
+            var s = Main.ShouJiFangBeiDongChuFa;
+            var g = Main.GongJiFangBeiDongChuFa;
+            if (s == 1 && g == 1) StartSequence(HuidaoYuanWei());
+            else if (s == 1) StartSequence(PanDuanGongJiFangBeiDong(beiDianJiDeDiFang ?? sword));
+            else StartSequence(JiNengTeXiaoIsEnd(sword));
+            return;
+        }
+        if (state == 2) StartSequence(XiaYiHuiHeen(sword));
+        else if (state == 3) StartSequence(tongGuanShow(0));
+        else StartSequence(tongGuanShow(1));
     }
 
-    public int GameSiWangYouXiJieShuMain(Sword data) => 1;
+    /// <summary>1 alive; 2 dead, both sides stand; 3 no player card lives (also when neither side does); 4 no enemy lives.</summary>
+    public int GameSiWangYouXiJieShuMain(Sword data)
+    {
+        if (data.swordData.Blood > 0) return 1;
+        CardParts.Show(data, Sword.DeathChild, true);
+        var self = 0;
+        var enemy = 0;
+        foreach (var card in goToBattleSword)
+        {
+            if (card.swordData.Blood <= 0) continue;
+            if (card.Owner.Tag == ZhanDouMain.SelfTag) self++;
+            else if (card.Owner.Tag == ZhanDouMain.EnemyTag) enemy++;
+        }
+        if (self == 0) return 3;
+        return enemy == 0 ? 4 : 2;
+    }
 
     public IEnumerator JiNengTeXiaoIsEnd(Sword sword)
     {
-        yield break;
+        var attacker = Head;
+        while (JiNengTeXiaoDongHua.Instance?.JiNengTeXiaoDongHuaisPlaying == true) yield return null;
+        if (attacker is null || BattleOver) yield break;
+        ShangHaiTeXing.Required.PanDuanShiFouWeiJinMain(sword.swordData, sword, attacker.swordData, attacker);
     }
 
     public IEnumerator PanDuanGongJiFangBeiDong(Sword sword)
     {
-        yield break;
+        var attacker = Head;
+        while (JiNengTeXiaoDongHua.Instance?.JiNengTeXiaoDongHuaisPlaying == true) yield return null;
+        if (attacker is null || BattleOver) yield break;
+        ShangHaiTeXing.Required.PanDuanGongJiFangBeiDongMain(sword.swordData, sword, attacker.swordData, attacker);
     }
 }
