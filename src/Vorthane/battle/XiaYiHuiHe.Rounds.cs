@@ -16,6 +16,12 @@ public partial class XiaYiHuiHe
     /// <summary>True once the battle end has started; no turn starts after it.</summary>
     public bool BattleOver { get; private set; }
 
+    /// <summary>Raised when a card's turn begins, before its first wait.</summary>
+    public event Action<Sword>? TurnStarted;
+
+    /// <summary>Turns begun in this battle, frozen ones included.</summary>
+    public int TurnCount { get; private set; }
+
     /// <summary>The head of the battle order: the card acting now.</summary>
     public Sword? Head => goToBattleSword.Count > 0 ? goToBattleSword[0] : null;
 
@@ -53,6 +59,8 @@ public partial class XiaYiHuiHe
     {
         if (BattleOver || Head is not { } c) yield break;
         actingSword = c;
+        TurnCount++;
+        TurnStarted?.Invoke(c);
         yield return Wait.Seconds(0.5f);
         if (BattleOver || !SceneComponent.IsAlive(c)) yield break;
 
