@@ -1,0 +1,21 @@
+using Vorthane.Battle;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.Swords;
+
+namespace Vorthane.Scenes;
+
+/// <summary>Tints a turn-order portrait's frame by its side: reddened for the enemy, plain gold for the player.</summary>
+public sealed class AvatarSide : SceneComponent
+{
+    private static readonly Engine.Color EnemyTint = Engine.Color.FromHex("#F07060");
+
+    public Image? ring;
+
+    protected override void Update()
+    {
+        if (ring is null || GetComponent<TouXiang>()?.swordData is not { } record) return;
+        var enemy = ZhanDouMain.Instance?.allEnemySworddata.Contains(record) == true;
+        ring.Color = enemy ? EnemyTint : Engine.Color.White;
+    }
+}

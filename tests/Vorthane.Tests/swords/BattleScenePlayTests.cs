@@ -1,0 +1,98 @@
+using Vorthane.Core;
+using Vorthane.Economy;
+using Vorthane.Engine;
+using Vorthane.Scenes;
+using static Vorthane.Tests.Swords.BattleSceneRig;
+
+namespace Vorthane.Tests.Swords;
+
+public sealed class BattleScenePlayTests
+{
+    [Fact]
+    public void TestHubEntryChoosesTheFirstAuthoredStage()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Huo, 60, 900));
+        rig.Enter();
+        var stage = GuanKaData.Required;
+        var authored = DataAssets.GuanQiaDataSO.guanQiaShuJuDatas[0];
+        Assert.Equal(authored.guanqiaName, stage.guanqiaNum);
+        Assert.Equal(authored.guanqiaID, stage.guanqiaID);
+        Assert.Equal(authored.xiaoHaoTiLi, stage.guanqiaTiLi);
+        Assert.Equal(First.Required.Data.Player_JiNengShiFang_Max, stage.PlayerJinengShiFangMax);
+        Assert.Equal(authored.jiangLiDatas, stage.jiangLiDatas);
+        var enemy = Assert.Single(stage.allEnemySworddata);
+        var template = authored.allSwordDataSOs[0];
+        Assert.Equal((template.swordName, template.YuanBlood, template.OriginalSpeed), (enemy.swordName, enemy.YuanBlood, enemy.OriginalSpeed));
+        Assert.Same(template.jianLings, enemy.jianLings);
+        // The enemy stands on the field, drawn from its template, before the player has chosen.
+        var card = Assert.Single(rig.Main.enemSworddata);
+        Assert.Equal("血量:" + template.YuanBlood, card.swordXueLiang!.Text);
+        Assert.Equal(authored.guanqiaName, rig.Host.TextOf("ZhanDou:Canvas/Header/Ribbon/Title"));
+    }
+
+    [Fact]
+    public void TestSelectionWithoutAnOwnedSwordSaysSoAndConfirmIsRefused()
+    {
+        using var rig = new BattleSceneRig();
+        rig.Enter();
+        Assert.Empty(rig.Entries);
+        Assert.True(rig.Host.Find("ZhanDou:Canvas/SelectPanel/List/Empty")!.ActiveSelf);
+        rig.Confirm();
+        Assert.True(rig.Main.selectedSwordPanel!.ActiveSelf);
+        Assert.Empty(rig.Main.Sworddata);
+    }
+
+    [Fact]
+    public void TestBattlePlayedInTheRealSceneFromSelectionToVictory()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 200, 5000), Blade("寒锋", SwordType.Jin, 50, 3000));
+        rig.Enter();
+        var silver = ItemController.Required.SeekitemMain(ItemName.银两);
+        Assert.Equal("当前人物等级只可携带1把剑(上限3把)", rig.Host.TextOf("ZhanDou:Canvas/SelectPanel/Limit"));
+        Assert.Equal(2, rig.Entries.Count);
+        rig.Tick(0);
+        Assert.True(rig.Entries[0].xuanzhong!.ActiveSelf);
+        Assert.False(rig.Entries[1].toggle!.Interactable);
+        rig.Confirm();
+        Assert.False(rig.Main.selectedSwordPanel!.ActiveSelf);
+        Assert.Single(rig.Main.Sworddata);
+
+        var turns = 0;
+        var sawNumber = false;
+        while (!rig.Rounds.BattleOver && turns++ < 20)
+        {
+            rig.UntilPlayerTurn();
+            if (rig.Rounds.BattleOver) break;
+            Assert.StartsWith("剩余可释放技能次数:", rig.Host.TextOf("ZhanDou:Canvas/CaoZuo/CaoZuoPanel/剩余可释放技能次数"));
+            rig.Attack(rig.Main.enemSworddata[0]);
+            sawNumber |= rig.FloatingTexts().Contains("400");
+        }
+        rig.UntilResult();
+        Assert.True(sawNumber, "the earth sword's 400 on water never floated over the enemy");
+        Assert.Equal(1, rig.Rounds.Result);
+        Assert.Equal("敌方剑阵全部死亡，关卡通关", rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Text"));
+        Assert.Equal(ResultLook.VictoryTitle, rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Ribbon/Title"));
+        Assert.Equal(4, rig.Rounds.objects.Count);
+        Assert.True(ItemController.Required.SeekitemMain(ItemName.银两) > silver);
+
+        rig.Host.Click("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Exit");
+        rig.Host.RunUntil(() => rig.Host.SceneManager.GetScene(BattleScene.Name) is null, 120);
+        Assert.True(rig.Host.Find("Vorthane:Canvas")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TestBattleLostInTheRealSceneShowsTheDefeatWithoutRewards()
+    {
+        using var rig = new BattleSceneRig(Blade("残剑", SwordType.Mu, 1, 30, speed: 10));
+        rig.Enter();
+        rig.Tick(0);
+        rig.Confirm();
+        rig.Main.SetAuto(true);
+        rig.UntilResult();
+        Assert.Equal(0, rig.Rounds.Result);
+        Assert.Equal("我方剑阵全部死亡，通关失败", rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Text"));
+        Assert.Equal(ResultLook.DefeatTitle, rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Ribbon/Title"));
+        Assert.False(rig.Host.Find("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/JiangLi")!.ActiveSelf);
+        Assert.True(rig.Main.Sworddata[0].Owner.Find(Vorthane.Swords.Sword.DeathChild)!.ActiveSelf);
+    }
+}
