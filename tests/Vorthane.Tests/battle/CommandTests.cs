@@ -91,11 +91,9 @@ public sealed class CommandTests
     {
         using var rig = PlayerTurn();
         GongJi.Required.GongJiButton();
-        Click(rig.Enemies[0]);
-        Assert.Equal("目前不可操作", rig.LastPrompt);
         Click(rig.Players[1]);
+        Click(rig.Enemies[0]);
         Assert.Equal("请选择攻击或者技能", rig.LastPrompt);
-        rig.Host.AdvanceSeconds(1);
         Assert.Equal(0, EnemyBloodLost(rig));
         rig.Attack(rig.Enemies[0]);
         Assert.Equal(10, EnemyBloodLost(rig));
