@@ -120,6 +120,13 @@ internal sealed class BattleRig : IDisposable
     /// <summary>Runs frames until the player may act or the battle is over.</summary>
     public void UntilPlayerTurn(int maxFrames = 3000) => Host.RunUntil(() => Rounds.PlayerMayAct || Rounds.BattleOver, maxFrames);
 
+    /// <summary>Runs frames, ending every player turn at once, until <paramref name="condition"/> holds.</summary>
+    public void PassUntil(Func<bool> condition, int maxFrames = 60 * 300) => Host.RunUntil(() =>
+    {
+        if (Rounds.PlayerMayAct) Rounds.JieShuHuiHe();
+        return condition();
+    }, maxFrames);
+
     /// <summary>Runs frames until the battle's result panel is up.</summary>
     public void UntilOver(int maxFrames = 60 * 600) => Host.RunUntil(() => Rounds.Result >= 0 && Main.shifoutongguanPanel!.ActiveSelf, maxFrames);
 
