@@ -147,7 +147,7 @@ internal sealed class BattleRig : IDisposable
         YuanAttackPower = attack,
         YuanBlood = blood,
         OriginalSpeed = speed,
-        RunSpeed = XiaYiHuiHe.Countdown(speed),
+        RunSpeed = BattleRules.Countdown(speed),
         YuanMockery = taunt,
         YuanCritical = critical,
         YuanCriticalDamage = criticalDamage,

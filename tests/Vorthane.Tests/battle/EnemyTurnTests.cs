@@ -132,7 +132,7 @@ public sealed class EnemyTurnTests
     [InlineData(2, 1)]
     public void TestPoisonTakesThirtyPercentRoundedHalfToEven(int blood, int lost)
     {
-        Assert.Equal(lost, XiaYiHuiHe.PoisonDamage(blood));
+        Assert.Equal(lost, BattleRules.PoisonDamage(blood));
     }
 
     [Fact]
