@@ -199,7 +199,7 @@ internal sealed class BattleRig : IDisposable
         battle.AddComponent<ShangHaiTeXing>();
         battle.AddComponent<WuXingKeZhi>();
         var fx = battle.AddComponent<JiNengTeXiaoDongHua>();
-        fx.texiaoWeiZhi = new SceneObject("Effects");
+        fx.texiaoWeiZhi = new SceneObject("Effects") { Layer = "ZhanDou" };
         fx.newTeXiaoPrefab = new Prefab("Strike", _ => { });
 
         var playerPool = new SceneObject("PlayerPool").AddComponent<PoolTool>();
@@ -284,7 +284,7 @@ internal sealed class BattleRig : IDisposable
     });
 
     /// <summary>The floating texts alive now.</summary>
-    public List<string> FloatingTexts() => Rounds.Owner.Children
+    public List<string> FloatingTexts() => JiNengTeXiaoDongHua.Required.texiaoWeiZhi!.Children
         .Select(c => c.GetComponent<FloatingDamageText>()?.label?.Text).Where(t => t is not null).Select(t => t!).ToList();
 
     public void Dispose()
