@@ -124,6 +124,9 @@ public sealed class BattleSimulator(IRandom random)
             // Enemy skills are not played yet: the skill turn passes, keeping its rhythm.
             if (c.SkillCountdown == 0)
             {
+                // The skill's target is drawn as the battle draws it, so both use the same rolls.
+                var (total, count) = BattleRules.TauntTotal(order, IsPlayer, Record);
+                if (count > 0) random.Range(0f, total);
                 c.SkillCountdown = 2;
                 return Unfinished;
             }

@@ -39,9 +39,10 @@ internal sealed class BattleRig : IDisposable
 
     private readonly List<Text> promptLabels = [];
 
-    public BattleRig(BattleSetup setup, string? dataDir = null)
+    public BattleRig(BattleSetup setup, string? dataDir = null, RangedRandom? random = null)
     {
         Setup = setup;
+        Random = random ?? new RangedRandom();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vorthane-battle-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot, random: Random);
@@ -87,7 +88,7 @@ internal sealed class BattleRig : IDisposable
 
     public BattleSetup Setup { get; }
     public HeadlessHost Host { get; }
-    public RangedRandom Random { get; } = new();
+    public RangedRandom Random { get; }
     public string DataDir { get; }
     public GuanQiaShuJuData Stage { get; } = null!;
 
