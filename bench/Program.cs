@@ -16,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == FrameChild.Flag) return FrameChild.Run(args[1]);
+        if (args.Contains("--battles")) return BattlesOnly();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             if (args.Contains("--under-xvfb") || !XvfbAvailable())
@@ -30,8 +31,7 @@ public static class Program
         var desktop = Path.Combine(dir, "Vorthane.Desktop.dll");
         var bare = Path.Combine(dir, "BareWindow.dll");
         var self = typeof(Program).Assembly.Location;
-        var assets = AssetStore.LocateRoot();
-        if (!Directory.Exists(Path.Combine(assets, "data"))) assets = AssetStore.LocateRoot(Directory.GetCurrentDirectory());
+        var assets = FindAssets();
         var table = new ReportTable();
         Console.WriteLine($"Vorthane benchmarks: {Runs} runs each, medians; {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
@@ -87,9 +87,25 @@ public static class Program
 
         var save = SaveBench.Run();
         table.Add(save.Name, save.Value, save.Unit, 20);
+        foreach (var row in BattleBench.Run(assets)) table.Add(row.Name, row.Value, row.Unit, row.Budget);
 
         table.Print(Console.Out);
         return 0;
+    }
+
+    /// <summary>Only the battle simulator, which needs no display: <c>dotnet run --project bench -- --battles</c>.</summary>
+    private static int BattlesOnly()
+    {
+        var table = new ReportTable();
+        foreach (var row in BattleBench.Run(FindAssets())) table.Add(row.Name, row.Value, row.Unit, row.Budget);
+        table.Print(Console.Out);
+        return 0;
+    }
+
+    private static string FindAssets()
+    {
+        var assets = AssetStore.LocateRoot();
+        return Directory.Exists(Path.Combine(assets, "data")) ? assets : AssetStore.LocateRoot(Directory.GetCurrentDirectory());
     }
 
     private static string TempDataDir(string kind) =>

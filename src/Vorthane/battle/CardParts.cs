@@ -19,6 +19,13 @@ public static class CardParts
         return null;
     }
 
+    /// <summary>Puts the object and everything under it on <paramref name="layer"/>.</summary>
+    public static void SetLayer(SceneObject obj, string layer)
+    {
+        obj.Layer = layer;
+        foreach (var child in obj.Children) SetLayer(child, layer);
+    }
+
     public static void Show(Sword card, string name, bool shown) => Child(card.Owner, name)?.SetActive(shown);
 
     /// <summary>The buff icon of that name on the card, if it has one.</summary>

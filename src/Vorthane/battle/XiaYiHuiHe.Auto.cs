@@ -33,23 +33,5 @@ public partial class XiaYiHuiHe
     }
 
     /// <summary>The enemy the auto policy strikes, or none when no enemy lives.</summary>
-    public Sword? AutoTarget(Sword attacker)
-    {
-        Sword? best = null;
-        var bestFavour = int.MinValue;
-        foreach (var card in goToBattleSword)
-        {
-            if (card.Owner.Tag != ZhanDouMain.EnemyTag || card.swordData.Blood <= 0) continue;
-            var favour = Favour(attacker.swordData.swordType, card.swordData.swordType);
-            if (best is null || favour > bestFavour || (favour == bestFavour && card.swordData.Blood < best.swordData.Blood))
-            {
-                best = card;
-                bestFavour = favour;
-            }
-        }
-        return best;
-    }
-
-    private static int Favour(Core.SwordType attacker, Core.SwordType defender) =>
-        WuXingKeZhi.IsStrongAgainst(attacker, defender) ? 2 : WuXingKeZhi.BeRestrained(attacker, defender) ? 0 : 1;
+    public Sword? AutoTarget(Sword attacker) => BattleRules.AutoTarget(attacker.swordData.swordType, goToBattleSword, IsEnemy, Record);
 }

@@ -180,7 +180,10 @@ public partial class XiaYiHuiHe
     public void ShowDamage(Vector3 position, object damage, int value)
     {
         if (damageTextPrefab is null) return;
-        var obj = SceneObject.Instantiate(damageTextPrefab, Owner);
+        // Beside the effects, which share the cards' frame of reference, and seen by the same camera layers.
+        var parent = JiNengTeXiaoDongHua.Instance?.texiaoWeiZhi ?? Owner;
+        var obj = SceneObject.Instantiate(damageTextPrefab, parent);
+        CardParts.SetLayer(obj, parent.Layer);
         obj.Transform.Position = position;
         obj.Transform.LocalRotation = 0;
         var floating = obj.GetComponent<FloatingDamageText>();

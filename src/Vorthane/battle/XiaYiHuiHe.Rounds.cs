@@ -156,7 +156,7 @@ public partial class XiaYiHuiHe
         {
             c.ZengSuNum = 0;
             c.BuffNum -= 1;
-            c.swordData.RunSpeed = Countdown(c.swordData.OriginalSpeed);
+            c.swordData.RunSpeed = BattleRules.Countdown(c.swordData.OriginalSpeed);
             c.swordData.CurrentRunSpeed = c.swordData.RunSpeed;
             UpdateAvatarPositions();
             SceneObject.Destroy(CardParts.Icon(c, Sword.SpeedIcon));
@@ -217,7 +217,7 @@ public partial class XiaYiHuiHe
     public void BuffDongHua()
     {
         if (Head is not { } c) return;
-        var d = PoisonDamage(c.swordData.Blood);
+        var d = BattleRules.PoisonDamage(c.swordData.Blood);
         c.swordData.Blood -= d;
         ShowDamage(c.Transform.Position, d, 0);
         c.ShangDuBuffShengYuHuiHeNum -= 1;
@@ -232,13 +232,6 @@ public partial class XiaYiHuiHe
             CardParts.WriteCount(c, Sword.PoisonIcon, c.ShangDuBuffShengYuHuiHeNum);
         }
         StartSequence(BuffDDongHua_JiSuan());
-    }
-
-    /// <summary>30 % of <paramref name="blood"/> in single precision, rounded to the nearest whole number, halves to even.</summary>
-    public static int PoisonDamage(int blood)
-    {
-        float d = blood * 0.3f;
-        return (int)MathF.Round(d, MidpointRounding.ToEven);
     }
 
     public IEnumerator BuffDDongHua_JiSuan()

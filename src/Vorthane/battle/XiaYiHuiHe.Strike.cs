@@ -65,15 +65,7 @@ public partial class XiaYiHuiHe
     public Sword? SelectSwordBasedOnYuanMockery(List<float> yuanMockeryValues, float totalSum)
     {
         if (yuanMockeryValues.Count == 0) return null;
-        var r = Rand.Range(0f, totalSum);
-        var sum = 0f;
-        foreach (var card in goToBattleSword)
-        {
-            if (card.Owner.Tag != ZhanDouMain.SelfTag) continue;
-            sum += card.swordData.YuanMockery;
-            if (r <= sum) return card;
-        }
-        return null;
+        return BattleRules.ByTaunt(goToBattleSword, IsPlayer, Record, Rand.Range(0f, totalSum));
     }
 
     /// <summary>One strike of the head card on <paramref name="sword"/>.</summary>
@@ -81,11 +73,8 @@ public partial class XiaYiHuiHe
     {
         if (Head is not { } a) return;
         Strike(sword);
-        var r = Rand.Range(0, 101);
-        var critical = a.swordData.Critical >= r;
-        var baseDamage = critical ? CriticalDamage(a.swordData.AttackPower, a.swordData.CriticalDamage) : a.swordData.AttackPower;
-        shanghai = baseDamage;
-        actual = WuXingKeZhi.CalculateDamage(baseDamage, a.swordData.swordType, sword.swordData.swordType);
+        var critical = BattleRules.IsCritical(a.swordData, Rand.Range(0, 101));
+        (shanghai, actual) = BattleRules.StrikeDamage(a.swordData, sword.swordData, critical);
         sword.shanghai = shanghai;
         sword.actual = actual;
         lastCritical = critical;
@@ -94,14 +83,6 @@ public partial class XiaYiHuiHe
         ShowDamage(sword.Transform.Position, actual, critical ? 1 : 0);
         PanDuanShouJiFangShiFouSiWang(sword);
         CardParts.Refresh(sword);
-    }
-
-    /// <summary>(criticalDamage / 100 + 1) × attack in single precision, cut towards zero.</summary>
-    public static int CriticalDamage(int attackPower, float criticalDamage)
-    {
-        float factor = criticalDamage / 100f + 1f;
-        float product = factor * attackPower;
-        return (int)product;
     }
 
     /// <summary>The strike effect on a card, when the scene has an effect player.</summary>
@@ -137,16 +118,7 @@ public partial class XiaYiHuiHe
     {
         if (data.swordData.Blood > 0) return 1;
         CardParts.Show(data, Sword.DeathChild, true);
-        var self = 0;
-        var enemy = 0;
-        foreach (var card in goToBattleSword)
-        {
-            if (card.swordData.Blood <= 0) continue;
-            if (card.Owner.Tag == ZhanDouMain.SelfTag) self++;
-            else if (card.Owner.Tag == ZhanDouMain.EnemyTag) enemy++;
-        }
-        if (self == 0) return 3;
-        return enemy == 0 ? 4 : 2;
+        return BattleRules.Judge(data.swordData, goToBattleSword, IsPlayer, IsEnemy, Record);
     }
 
     public IEnumerator JiNengTeXiaoIsEnd(Sword sword)

@@ -19,32 +19,15 @@ public partial class XiaYiHuiHe
     /// <summary>Gives every card its countdown and copies the base values into the current ones.</summary>
     public void InitializeSwords()
     {
-        foreach (var card in goToBattleSword)
-        {
-            var r = card.swordData;
-            r.RunSpeed = Countdown(r.OriginalSpeed);
-            r.CurrentRunSpeed = r.RunSpeed;
-            r.AttackPower = r.YuanAttackPower;
-            r.Blood = r.YuanBlood;
-            r.Mockery = r.YuanMockery;
-            r.Critical = r.YuanCritical;
-            r.CriticalDamage = r.YuanCriticalDamage;
-            r.Specific = r.YuanSpecific;
-        }
+        foreach (var card in goToBattleSword) BattleRules.Initialize(card.swordData);
     }
-
-    /// <summary>The countdown of a speed: 10000 / speed, dropping the remainder; a speed of 0 (or less) counts 0.</summary>
-    public static int Countdown(int originalSpeed) => originalSpeed > 0 ? 10000 / originalSpeed : 0;
 
     /// <summary>Advances time to the next action and sorts the battle order.</summary>
-    public void UpdateSwordSpeeds()
-    {
-        if (goToBattleSword.Count == 0) return;
-        var m = int.MaxValue;
-        foreach (var card in goToBattleSword) m = Math.Min(m, card.swordData.CurrentRunSpeed);
-        foreach (var card in goToBattleSword) card.swordData.CurrentRunSpeed -= m;
-        SortBattleOrder();
-    }
+    public void UpdateSwordSpeeds() => BattleRules.AdvanceToNextAction(goToBattleSword, Record);
+
+    private static readonly Func<Sword, HaveSwordData> Record = c => c.swordData;
+    private static readonly Func<Sword, bool> IsPlayer = c => c.Owner.Tag == ZhanDouMain.SelfTag;
+    private static readonly Func<Sword, bool> IsEnemy = c => c.Owner.Tag == ZhanDouMain.EnemyTag;
 
     /// <summary>
     /// Gives the card that has just acted a fresh countdown, placed behind every card with an equal countdown (the
@@ -56,14 +39,8 @@ public partial class XiaYiHuiHe
         Sword? card;
         if (actingSword is not null) card = goToBattleSword.Contains(actingSword) ? actingSword : null;
         else card = goToBattleSword.FirstOrDefault(c => c.swordData.CurrentRunSpeed <= 0);
-        if (card is null) return;
-        card.swordData.CurrentRunSpeed = card.swordData.RunSpeed + 1;
-        SortBattleOrder();
-        card.swordData.CurrentRunSpeed -= 1;
+        if (card is not null) BattleRules.ResetCountdown(goToBattleSword, card, Record);
     }
-
-    // OrderBy is stable: equal countdowns keep their previous relative order.
-    private void SortBattleOrder() => goToBattleSword = goToBattleSword.OrderBy(c => c.swordData.CurrentRunSpeed).ToList();
 
     public float CalculateSpacing() => BarWidth / (goToBattleSword.Count + 1);
 

@@ -141,13 +141,8 @@ public partial class ZhanDouMain
 
     private static void CopyBaseValues(HaveSwordData r)
     {
-        r.AttackPower = r.YuanAttackPower;
-        r.Blood = r.YuanBlood;
+        BattleRules.CopyBaseValues(r);
         r.CurrentRunSpeed = r.RunSpeed;
-        r.Mockery = r.YuanMockery;
-        r.Critical = r.YuanCritical;
-        r.CriticalDamage = r.YuanCriticalDamage;
-        r.Specific = r.YuanSpecific;
     }
 
     private static void Place(List<Sword> cards, Vector3[][] places, string tag)

@@ -18,6 +18,17 @@ namespace Vorthane.Battle;
 /// its avatars) is interface on the battle canvas. Template fields are <see cref="Prefab"/>s that the scene builder
 /// assigns; a field left unset makes the rules skip what it would show, never stop.
 /// </para>
+/// <para>
+/// What the battle scene holds for the rules: one object with <see cref="ZhanDouMain"/>, <see cref="XiaYiHuiHe"/> and
+/// the effect player <see cref="Vorthane.Skills.JiNengTeXiaoDongHua"/> (the trait checks <see cref="ShangHaiTeXing"/>
+/// are added when missing); the two card pools with a card prefab carrying a <see cref="Sword"/>, a BoxCollider and the
+/// children "死亡背景" and "冰冻特效" (hidden); the effect parent <c>texiaoWeiZhi</c>, a world object at the origin
+/// that also receives the floating texts, whose layer they take. The world objects of the battle stand on the layer
+/// "ZhanDou", which the second battle entry (<see cref="ZhanDouButton"/>) restricts the camera to. The operation panel
+/// prefab holds <see cref="GongJi"/>, <see cref="JiNeng"/> and <see cref="JieShu"/> with their buttons bound to
+/// <c>GongJiButton</c>, <c>JiNengButton</c> and <c>JieShuButton</c>, and a Text under a child "剩余可释放技能次数".
+/// The lifecycle of this class (Start, OnDestroy) and of <see cref="XiaYiHuiHe"/> (Start, Update) is taken by the rules.
+/// </para>
 /// </summary>
 public partial class ZhanDouMain : StaticScript<ZhanDouMain>
 {

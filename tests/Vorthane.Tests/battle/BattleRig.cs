@@ -39,9 +39,10 @@ internal sealed class BattleRig : IDisposable
 
     private readonly List<Text> promptLabels = [];
 
-    public BattleRig(BattleSetup setup, string? dataDir = null)
+    public BattleRig(BattleSetup setup, string? dataDir = null, RangedRandom? random = null)
     {
         Setup = setup;
+        Random = random ?? new RangedRandom();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vorthane-battle-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot, random: Random);
@@ -87,7 +88,7 @@ internal sealed class BattleRig : IDisposable
 
     public BattleSetup Setup { get; }
     public HeadlessHost Host { get; }
-    public RangedRandom Random { get; } = new();
+    public RangedRandom Random { get; }
     public string DataDir { get; }
     public GuanQiaShuJuData Stage { get; } = null!;
 
@@ -120,6 +121,13 @@ internal sealed class BattleRig : IDisposable
     /// <summary>Runs frames until the player may act or the battle is over.</summary>
     public void UntilPlayerTurn(int maxFrames = 3000) => Host.RunUntil(() => Rounds.PlayerMayAct || Rounds.BattleOver, maxFrames);
 
+    /// <summary>Runs frames, ending every player turn at once, until <paramref name="condition"/> holds.</summary>
+    public void PassUntil(Func<bool> condition, int maxFrames = 60 * 300) => Host.RunUntil(() =>
+    {
+        if (Rounds.PlayerMayAct) Rounds.JieShuHuiHe();
+        return condition();
+    }, maxFrames);
+
     /// <summary>Runs frames until the battle's result panel is up.</summary>
     public void UntilOver(int maxFrames = 60 * 600) => Host.RunUntil(() => Rounds.Result >= 0 && Main.shifoutongguanPanel!.ActiveSelf, maxFrames);
 
@@ -140,7 +148,7 @@ internal sealed class BattleRig : IDisposable
         YuanAttackPower = attack,
         YuanBlood = blood,
         OriginalSpeed = speed,
-        RunSpeed = XiaYiHuiHe.Countdown(speed),
+        RunSpeed = BattleRules.Countdown(speed),
         YuanMockery = taunt,
         YuanCritical = critical,
         YuanCriticalDamage = criticalDamage,
@@ -192,7 +200,7 @@ internal sealed class BattleRig : IDisposable
         battle.AddComponent<ShangHaiTeXing>();
         battle.AddComponent<WuXingKeZhi>();
         var fx = battle.AddComponent<JiNengTeXiaoDongHua>();
-        fx.texiaoWeiZhi = new SceneObject("Effects");
+        fx.texiaoWeiZhi = new SceneObject("Effects") { Layer = "ZhanDou" };
         fx.newTeXiaoPrefab = new Prefab("Strike", _ => { });
 
         var playerPool = new SceneObject("PlayerPool").AddComponent<PoolTool>();
@@ -277,7 +285,7 @@ internal sealed class BattleRig : IDisposable
     });
 
     /// <summary>The floating texts alive now.</summary>
-    public List<string> FloatingTexts() => Rounds.Owner.Children
+    public List<string> FloatingTexts() => JiNengTeXiaoDongHua.Required.texiaoWeiZhi!.Children
         .Select(c => c.GetComponent<FloatingDamageText>()?.label?.Text).Where(t => t is not null).Select(t => t!).ToList();
 
     public void Dispose()

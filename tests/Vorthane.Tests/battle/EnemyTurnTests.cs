@@ -67,11 +67,7 @@ public sealed class EnemyTurnTests
         var icon = AddIcon(card, Sword.ImmunityIcon);
         var hits = 0;
         rig.Rounds.TurnStarted += c => hits += c == rig.Enemies[0] ? 1 : 0;
-        rig.Host.RunUntil(() =>
-        {
-            if (rig.Rounds.PlayerMayAct) rig.Rounds.JieShuHuiHe();
-            return hits >= 3 && card.swordData.Blood < 1000;
-        }, 60 * 120);
+        rig.PassUntil(() => hits >= 3 && card.swordData.Blood < 1000, 60 * 120);
         Assert.Equal(993, card.swordData.Blood);
         Assert.Equal(2, rig.FloatingTexts().Count(t => t == "伤害免疫"));
         Assert.Equal(0, card.MianShangBuffShengYuHuiHeNum);
@@ -108,11 +104,7 @@ public sealed class EnemyTurnTests
         Assert.False(enemy.Owner.Find(Sword.FrozenChild)!.ActiveSelf);
         Assert.True(icon.IsDestroyed);
         Assert.Equal(0, enemy.BuffNum);
-        rig.Host.RunUntil(() =>
-        {
-            if (rig.Rounds.PlayerMayAct) rig.Rounds.JieShuHuiHe();
-            return rig.Players[0].swordData.Blood < 993;
-        }, 600);
+        rig.PassUntil(() => rig.Players[0].swordData.Blood < 993, 600);
         Assert.Equal(986, rig.Players[0].swordData.Blood);
     }
 
@@ -140,7 +132,7 @@ public sealed class EnemyTurnTests
     [InlineData(2, 1)]
     public void TestPoisonTakesThirtyPercentRoundedHalfToEven(int blood, int lost)
     {
-        Assert.Equal(lost, XiaYiHuiHe.PoisonDamage(blood));
+        Assert.Equal(lost, BattleRules.PoisonDamage(blood));
     }
 
     [Fact]

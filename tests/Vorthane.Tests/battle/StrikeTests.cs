@@ -35,7 +35,7 @@ public sealed class StrikeTests
     [InlineData(101, 50, 151)]
     public void TestCriticalDamageIsSinglePrecisionCutTowardsZero(int power, float criticalDamage, int expected)
     {
-        Assert.Equal(expected, XiaYiHuiHe.CriticalDamage(power, criticalDamage));
+        Assert.Equal(expected, BattleRules.CriticalDamage(power, criticalDamage));
     }
 
     /// <summary>The player's first strike on the enemy, with the critical roll scripted.</summary>

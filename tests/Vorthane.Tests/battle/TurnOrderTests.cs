@@ -14,11 +14,7 @@ public sealed class TurnOrderTests
         var order = new List<string>();
         rig.Rounds.TurnStarted += c => order.Add(c.swordData.swordName!);
         rig.Confirm();
-        rig.Host.RunUntil(() =>
-        {
-            if (rig.Rounds.PlayerMayAct) rig.Rounds.JieShuHuiHe();
-            return order.Count >= turns;
-        }, 60 * 300);
+        rig.PassUntil(() => order.Count >= turns, 60 * 300);
         return order;
     }
 
@@ -50,11 +46,7 @@ public sealed class TurnOrderTests
         rig.Players[0].BuffNum = 1;
         var order = new List<string>();
         rig.Rounds.TurnStarted += c => order.Add(c.swordData.swordName!);
-        rig.Host.RunUntil(() =>
-        {
-            if (rig.Rounds.PlayerMayAct) rig.Rounds.JieShuHuiHe();
-            return order.Count >= 5;
-        }, 60 * 300);
+        rig.PassUntil(() => order.Count >= 5, 60 * 300);
         // The speed-up's end must not hand a fresh countdown to the card that has not acted yet.
         Assert.Equal(["P", "E", "P", "E", "P"], order.Take(5));
         Assert.Equal(0, rig.Players[0].BuffNum);
@@ -120,17 +112,16 @@ public sealed class TurnOrderTests
         setup.Owned.Add(Blade("P", SwordType.Jin, speed: 100, blood: 1000));
         setup.Enemies.Add(Blade("E", SwordType.Jin, attack: 0, speed: 50, blood: 1000));
         using var rig = new BattleRig(setup);
-        var order = ActingOrder(rig, 1);
-        Assert.Equal(0, rig.Main.HuiHeNum);
+        // A turn starts before the new-turn step counts it, so each entry is the count up to the turn before.
+        var counts = new List<int>();
+        rig.Rounds.TurnStarted += _ => counts.Add(rig.Main.HuiHeNum);
+        rig.Confirm();
         Assert.Equal("回合数0", rig.Main.HuiHeNumText!.Content);
-        // Order P, E, P, P, E: the marker (the slower E) leads at turns 2 and 5.
-        rig.Host.RunUntil(() =>
-        {
-            if (rig.Rounds.PlayerMayAct) rig.Rounds.JieShuHuiHe();
-            return rig.Rounds.TurnCount >= 5;
-        }, 60 * 300);
-        Assert.Equal(2, rig.Main.HuiHeNum);
-        Assert.Equal("回合数2", rig.Main.HuiHeNumText!.Content);
+        rig.PassUntil(() => counts.Count >= 6, 60 * 300);
+        // Order P, E, P, P, E, P. The round marker is the avatar last placed at the start; avatars are re-bound to the
+        // battle order at every step, and the count goes up whenever the marker stands first (before turns 3 and 4).
+        Assert.Equal([0, 0, 0, 1, 2, 2], counts.Take(6));
+        Assert.Equal("回合数" + rig.Main.HuiHeNum, rig.Main.HuiHeNumText!.Content);
     }
 
     [Fact]
