@@ -81,7 +81,8 @@ internal sealed class BattleSceneRig : IDisposable
     }
 
     /// <summary>The texts floating over the field now.</summary>
-    public List<string> FloatingTexts() => Rounds.Owner.Children
+    public List<string> FloatingTexts() => Effects.texiaoWeiZhi!.Children.Concat(Rounds.Owner.Children)
+        .Where(c => c.GetComponent<Vorthane.Skills.FloatingDamageText>() is not null)
         .Select(c => c.GetComponent<WorldText>()?.Text).Where(t => t is not null).Select(t => t!).ToList();
 
     public static HaveSwordData Blade(string name, SwordType type, int attack, int blood, int speed = 100) => new()
