@@ -85,10 +85,10 @@ internal static class SelectionPanelBuilder
         item.swordGongJiLiText = Ui.Label(o, "Attack", "", 270, 100, 330, 56, 40, Palette.InkSoft);
         item.swordXueLiangText = Ui.Label(o, "Blood", "", 270, 164, 330, 56, 40, Palette.Cinnabar);
 
-        item.JianLingImage = Ui.Picture(Ui.Rect(o, "JianLing", 612, 16, 100, 100), null);
+        item.JianLingImage = Ui.Picture(Ui.Rect(o, "JianLing", 612, 14, 84, 84), null);
         item.JianLingImage.PreserveAspect = true;
-        item.JianLingJiNengNameText = Ui.Label(o, "JiNengName", "", 720, 30, 150, 70, Ui.SmallSize, Palette.Jade);
-        item.JianLingJiNengMiaoShuText = Ui.Label(o, "JiNengMiaoShu", "", 612, 122, 258, 116, 30, Palette.InkSoft, TextAnchor.UpperLeft);
+        item.JianLingJiNengNameText = Ui.Label(o, "JiNengName", "", 704, 22, 166, 70, Ui.SmallSize, Palette.Jade);
+        item.JianLingJiNengMiaoShuText = Ui.Label(o, "JiNengMiaoShu", "", 612, 104, 258, 136, 30, Palette.InkSoft, TextAnchor.UpperLeft);
 
         var box = Ui.Rect(o, "Check", 878, 75, 90, 90);
         var boxFace = Ui.Picture(box, Ui.CommonPath + "输入框");
