@@ -114,8 +114,12 @@ public sealed class SwordCardTests
         rig.Host.Frame();
         Assert.Equal(1, fired);
         Assert.True(rig.Main.SwordInformationPanel.ActiveSelf);
-        // The release after the hold is not also a click: no "choose attack or skill" prompt came from it.
         Assert.Null(card.longPressWatch);
+        // The release after the hold is not also a click on the card, which would prompt for attack or skill.
+        Assert.DoesNotContain(Vorthane.UI.Prompt.Required.popupQueue, m => m != null && m.GetComponentInChildren<Vorthane.Engine.UI.Text>()?.Content == "请选择攻击或者技能");
+        rig.Main.SwordInformationPanel.SetActive(false);
+        rig.ClickCard(card);
+        Assert.Contains(Vorthane.UI.Prompt.Required.popupQueue, m => m != null && m.GetComponentInChildren<Vorthane.Engine.UI.Text>()?.Content == "请选择攻击或者技能");
     }
 
     [Fact]
