@@ -176,4 +176,25 @@ public sealed class SwordCardTests
         Assert.All(row.swordPositions, p => Assert.Equal((-2.5f, 0f), (p.Y, p.Z)));
         if (n == 5) Assert.Equal(1.75f, row.swordPositions[1].X - row.swordPositions[0].X, 4);
     }
+
+    [Theory]
+    [InlineData(SwordType.Jin, "反击:5")]
+    [InlineData(SwordType.Mu, "上毒:5")]
+    [InlineData(SwordType.Speed, "速度提升:5")]
+    [InlineData(SwordType.Huo, "连击：5")]
+    [InlineData(SwordType.Tu, "减伤:5")]
+    public void TestOldEnemyCardWritesItsTemplate(SwordType type, string trait)
+    {
+        using var rig = new BattleSceneRig();
+        var o = new SceneObject("Enemy");
+        var card = o.AddComponent<EnemSword>();
+        card.enumSwordNameText = new SceneObject("Name", o).AddComponent<WorldText>();
+        card.enumSwordGongJiLi = new SceneObject("Attack", o).AddComponent<WorldText>();
+        card.enumSwordXueLiang = new SceneObject("Blood", o).AddComponent<WorldText>();
+        card.enumSwordSpeed = new SceneObject("Speed", o).AddComponent<WorldText>();
+        card.enumSwordTeXing = new SceneObject("Trait", o).AddComponent<WorldText>();
+        card.Init(new AllEnemySwordSO { swordName = "石魈", swordType = type, AttackPower = 12, HP = 340, Speed = 90, Specific = 5 });
+        Assert.Equal(("石魈", "12", "340", "90", trait),
+            (card.enumSwordNameText.Text, card.enumSwordGongJiLi.Text, card.enumSwordXueLiang.Text, card.enumSwordSpeed.Text, card.enumSwordTeXing.Text));
+    }
 }
