@@ -197,4 +197,24 @@ public sealed class SwordCardTests
         Assert.Equal(("石魈", "12", "340", "90", trait),
             (card.enumSwordNameText.Text, card.enumSwordGongJiLi.Text, card.enumSwordXueLiang.Text, card.enumSwordSpeed.Text, card.enumSwordTeXing.Text));
     }
+
+    [Fact]
+    public void TestBloodLabelFlashesWhenItsNumberChangesAndSettlesBack()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Jin, 60, 900));
+        rig.Enter();
+        var card = rig.Main.enemSworddata[0];
+        var label = card.swordXueLiang!;
+        var settled = label.Color;
+        card.Init(card.swordData);
+        rig.Host.Frame();
+        Assert.Equal(settled, label.Color);
+        card.swordData.Blood -= 40;
+        card.Init(card.swordData);
+        Assert.EndsWith((card.swordData.Blood).ToString(), label.Text);
+        rig.Host.Frame();
+        Assert.NotEqual(settled, label.Color);
+        rig.Host.AdvanceSeconds(Sword.FlashSeconds + 0.05);
+        Assert.Equal(settled, label.Color);
+    }
 }

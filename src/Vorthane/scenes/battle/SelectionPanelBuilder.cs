@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorthane.Battle;
+using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.Swords;
@@ -98,6 +99,8 @@ internal static class SelectionPanelBuilder
         toggle.TargetGraphic = boxFace;
         toggle.PressedOffset = 0;
         toggle.Checkmark = tick;
+        // The entry's own listener (the sword limit, the mark) is added when it wakes; this one only sounds the press.
+        toggle.OnValueChanged.AddListener(_ => YinXiaoController.Play(SoundName.标签按钮音效));
         item.toggle = toggle;
 
         item.xuanzhong = Ui.Fill(o, "Chosen", -10, -10, -10, -10);
