@@ -21,7 +21,7 @@ public sealed class BattleFeedbackLookTests
         var card = rig.Main.enemSworddata[0];
         rig.Rounds.ShowDamage(card.Transform.Position, damage, kind);
         rig.Host.Frame();
-        var text = rig.Effects.texiaoWeiZhi!.Children.Select(c => c.GetComponent<WorldText>()).Single(t => t is not null)!;
+        var text = Assert.Single(rig.FloatingLabels());
         Assert.Equal(shown, text.Text);
         Assert.Equal(BattleWorldLayer, text.Owner.Layer);
         var expected = shown.StartsWith("暴击", StringComparison.Ordinal) ? FloatingTextLook.Critical
@@ -34,7 +34,7 @@ public sealed class BattleFeedbackLookTests
         Assert.InRange(text.Color.A, 0.3f, 0.7f);
         Assert.True(text.Owner.Transform.Position.Y > y);
         rig.Host.AdvanceSeconds(0.7);
-        Assert.DoesNotContain(rig.Effects.texiaoWeiZhi.Children, c => c.GetComponent<WorldText>() is not null);
+        Assert.Empty(rig.FloatingLabels());
     }
 
     [Fact]
