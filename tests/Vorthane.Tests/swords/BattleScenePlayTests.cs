@@ -124,4 +124,30 @@ public sealed class BattleScenePlayTests
         Assert.Contains(drawn, o => o.GetComponent<Vorthane.Skills.FloatingDamageText>() is not null);
         Assert.All(drawn, o => Assert.True(o.Layer == "ZhanDou", o.Path + " is drawn off the battle layer"));
     }
+
+    [Fact]
+    public void TestBackKeyLeavesFromTheSelectionAndFromTheResultButNotMidBattle()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 200, 5000));
+        rig.Enter();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.RunUntil(() => rig.Host.SceneManager.GetScene(BattleScene.Name) is null, 120);
+
+        rig.Enter();
+        rig.Tick(0);
+        rig.Confirm();
+        rig.UntilPlayerTurn();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.StepFrames(3);
+        Assert.NotNull(rig.Host.SceneManager.GetScene(BattleScene.Name));
+        while (!rig.Rounds.BattleOver)
+        {
+            rig.Attack(rig.Main.enemSworddata[0]);
+            rig.UntilPlayerTurn();
+        }
+        rig.UntilResult();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.RunUntil(() => rig.Host.SceneManager.GetScene(BattleScene.Name) is null, 120);
+        Assert.True(rig.Host.Find("Vorthane:Canvas")!.ActiveSelf);
+    }
 }

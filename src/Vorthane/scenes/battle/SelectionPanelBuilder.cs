@@ -50,6 +50,8 @@ internal static class SelectionPanelBuilder
         hint.list = content;
         hint.hint = empty.Owner;
 
+        // Backing out of the selection, before a blow is struck, leaves the battle.
+        root.AddComponent<BackCloses>().Close = () => canvas.Find("Exit")?.GetComponent<XieZaiScenes>()?.LeaveBattle();
         main.contentPanel = content;
         main.swrodPrefab = new Prefab("SwordItem", BuildEntry);
         main.selectedSwordPanel = root;
