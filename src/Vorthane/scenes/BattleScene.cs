@@ -96,7 +96,7 @@ public static class BattleScene
         Ui.Tint(Ui.Rect(round, "Edge", 0, TurnBarBuilder.Height - 6, TurnBarBuilder.X - 64, 6), Palette.Gold);
         main.HuiHeNumText = Ui.Label(Ui.Fill(round, "Text", 8, 0, 8, 0), "", Ui.BodySize - 4, Palette.Gold);
 
-        var exit = Ui.Rect(canvas, "Exit", 36, 16, 236, 112);
+        var exit = Ui.Rect(canvas, "Exit", 36, 12, 236, 120);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_朱", raycast: true);
         var leave = exit.AddComponent<XieZaiScenes>();
         leave.guankaNum = title;
@@ -105,9 +105,9 @@ public static class BattleScene
         exit.AddComponent<Button>().TargetGraphic = face;
 
         var controls = header.AddComponent<BattleControls>();
-        var speed = Ui.Button(header, "Speed", "1x", 880, 16, 132, 112, ButtonStyle.Gold, main.CycleSpeed);
+        var speed = Ui.Button(header, "Speed", "1x", 880, 12, 132, 120, ButtonStyle.Gold, main.CycleSpeed);
         controls.speedLabel = speed.Owner.Find("Text")?.GetComponent<Text>();
-        var auto = Ui.Button(header, "Auto", "自动", 1024, 16, 140, 112, ButtonStyle.Grey, main.ToggleAuto);
+        var auto = Ui.Button(header, "Auto", "自动", 1024, 12, 140, 120, ButtonStyle.Grey, main.ToggleAuto);
         controls.autoFace = auto.TargetGraphic as Image;
         controls.autoLabel = auto.Owner.Find("Text")?.GetComponent<Text>();
         return round;
