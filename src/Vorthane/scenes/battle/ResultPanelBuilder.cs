@@ -62,9 +62,12 @@ internal static class ResultPanelBuilder
     private static void BuildReward(SceneObject o)
     {
         o.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(CellSize, CellSize));
-        Ui.Picture(o, "GameUI/CangKuUI/黄色道具背景框");
+        var frame = Ui.Picture(o, "GameUI/CangKuUI/黄色道具背景框");
         var icon = Ui.Picture(Ui.Fill(o, XiaYiHuiHe.RewardIcon, 28, 24, 28, 32), null);
         icon.PreserveAspect = true;
+        var look = o.AddComponent<RewardFrameLook>();
+        look.frame = frame;
+        look.icon = icon;
         var count = Ui.Label(Ui.Rect(o, XiaYiHuiHe.RewardCount, 0, CellSize - 56, CellSize - 16, 50), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
         count.OutlineColor = Palette.Ink;
     }
