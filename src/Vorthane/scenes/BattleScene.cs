@@ -84,11 +84,8 @@ public static class BattleScene
     private static SceneObject BuildHeader(SceneObject canvas, ZhanDouMain main)
     {
         var header = Ui.Rect(canvas, "Header", 0, 0, GameHost.CanvasWidth, TurnBarBuilder.Y + TurnBarBuilder.Height);
-        var ribbon = Ui.At(header, "Ribbon", Anchor.Top, new Vector2(0, 8), new Vector2(500, 132));
-        Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
         var stageName = GuanKaData.Instance?.guanqiaNum;
-        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 12, 60, 30), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.8f, Palette.Paper);
-        title.OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
+        var (_, title) = BattleChrome.Ribbon(header, string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, 8, new Vector2(500, 132));
 
         // The round counter heads the turn-order bar, on its left.
         var round = Ui.Rect(header, "Round", 48, TurnBarBuilder.Y, TurnBarBuilder.X - 64, TurnBarBuilder.Height);

@@ -27,10 +27,7 @@ internal static class ResultPanelBuilder
         Ui.Tint(Ui.Fill(root, "Veil"), Palette.Veil, raycast: true);
         var card = Ui.At(root, "Card", Anchor.Center, new Vector2(0, -80), new Vector2(1000, CardHeight));
         Ui.Picture(card, Ui.CommonPath + "面板", raycast: true);
-        var ribbon = Ui.At(card, "Ribbon", Anchor.Top, new Vector2(0, -56), new Vector2(640, 168));
-        var ribbonFace = Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
-        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "", Ui.TitleSize * 0.85f, Palette.Paper);
-        title.OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
+        var (ribbonFace, title) = BattleChrome.Ribbon(card, "", -56, new Vector2(640, 168));
 
         main.shifoutongguanText = Ui.Label(card, "Text", "", 60, 170, 880, 130, Ui.BodySize + 4, Palette.Ink, TextAnchor.MiddleCenter);
         var caption = Ui.Label(card, "Caption", "战斗奖励", 60, 320, 880, 60, Ui.SmallSize + 2, Palette.InkSoft, TextAnchor.MiddleCenter);
