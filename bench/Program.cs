@@ -16,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == FrameChild.Flag) return FrameChild.Run(args[1]);
+        if (args.Contains("--battles")) return BattlesOnly();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             if (args.Contains("--under-xvfb") || !XvfbAvailable())
@@ -30,8 +31,7 @@ public static class Program
         var desktop = Path.Combine(dir, "Vorthane.Desktop.dll");
         var bare = Path.Combine(dir, "BareWindow.dll");
         var self = typeof(Program).Assembly.Location;
-        var assets = GameSetup.Profile.Assets.Locate();
-        if (!Directory.Exists(Path.Combine(assets, "data"))) assets = GameSetup.Profile.Assets.Locate(Directory.GetCurrentDirectory());
+        var assets = FindAssets();
         var table = new ReportTable();
         Console.WriteLine($"Vorthane benchmarks: {Runs} runs each, medians; {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
@@ -88,9 +88,25 @@ public static class Program
         var save = SaveBench.Run();
         table.Add(save.Name, save.Value, save.Unit, 20);
         foreach (var (name, value, unit) in PlatformBench.Run()) table.Add(name, value, unit, null);
+        foreach (var row in BattleBench.Run(assets)) table.Add(row.Name, row.Value, row.Unit, row.Budget);
 
         table.Print(Console.Out);
         return 0;
+    }
+
+    /// <summary>Only the battle simulator, which needs no display: <c>dotnet run --project bench -- --battles</c>.</summary>
+    private static int BattlesOnly()
+    {
+        var table = new ReportTable();
+        foreach (var row in BattleBench.Run(FindAssets())) table.Add(row.Name, row.Value, row.Unit, row.Budget);
+        table.Print(Console.Out);
+        return 0;
+    }
+
+    internal static string FindAssets()
+    {
+        var root = GameSetup.Profile.Assets.Locate();
+        return Directory.Exists(Path.Combine(root, "data")) ? root : GameSetup.Profile.Assets.Locate(Directory.GetCurrentDirectory());
     }
 
     private static string TempDataDir(string kind) =>

@@ -21,7 +21,7 @@ public static class SaveBench
         Log.ToConsole = false;
         try
         {
-            var host = new HeadlessHost(GameSetup.Profile, dataDir, FindAssets());
+            var host = new HeadlessHost(GameSetup.Profile, dataDir, Program.FindAssets());
             host.SceneManager.Register("SaveBench", _ =>
             {
                 new SceneObject("SavaController").AddComponent<SavaController>();
@@ -105,11 +105,5 @@ public static class SaveBench
                 ],
             });
         }
-    }
-
-    private static string FindAssets()
-    {
-        var root = GameSetup.Profile.Assets.Locate();
-        return Directory.Exists(Path.Combine(root, "data")) ? root : GameSetup.Profile.Assets.Locate(Directory.GetCurrentDirectory());
     }
 }

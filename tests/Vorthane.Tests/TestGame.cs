@@ -20,13 +20,14 @@ internal sealed class TestGame : IDisposable
     private readonly List<Text> promptLabels = [];
 
     /// <param name="dataDir">A data folder to run on instead of a fresh one (a second start on the first's saves); it is not deleted.</param>
-    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345)
+    /// <param name="random">Randomness of another kind than the scripted one (the battle's per-range script).</param>
+    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345, IRandom? random = null)
     {
         if (dataDir is null) folder = new TempFolder();
         DataDir = dataDir ?? folder!.Path;
         Log.ToConsole = false;
         Random = new ScriptedRandom(seed);
-        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: Random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: random ?? Random);
         GameSetup.Configure(Host);
         Store = new SlotStore(DataDir + "/Save");
     }

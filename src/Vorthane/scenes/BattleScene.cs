@@ -1,15 +1,21 @@
 using System.Numerics;
+using Vorthane.Battle;
 using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
+using Vorthane.Skills;
 using Vorthane.UI;
 
 namespace Vorthane.Scenes;
 
 /// <summary>
-/// The battle scene "ZhanDou", loaded over the hub. Objects: "Canvas" (sort 10) with "Canvas/Background",
-/// "Canvas/Header" (the stage number) and "Canvas/Field" (where the cards stand), and "Canvas/Exit" (the control that
-/// leaves the battle, <see cref="XieZaiScenes"/>).
+/// The battle scene "ZhanDou", loaded over the hub. The field is world: "Field" (the ink-wash ground), the card pools
+/// "PlayerCards" and "EnemyCards" (the cards are their children, so a card's local position is its world position),
+/// "TeXiao" (the effects' parent, in the same frame) and "ZhanDou" (the controllers; floating texts appear under it).
+/// The interface is "Canvas" (sort 10): "Canvas/Header" with "Canvas/Exit" (leaves the battle, <see cref="XieZaiScenes"/>),
+/// the title, the round counter and the speed and auto buttons; "Canvas/Bar" (turn order); "Canvas/CaoZuo" (where the
+/// operation panel appears); the blocker "Canvas/ZhanDouZheDangPanel"; the panels "Canvas/SelectPanel",
+/// "Canvas/SwordInformationPanel" and "Canvas/ShiFouTongGuanPanel".
 /// </summary>
 public static class BattleScene
 {
@@ -17,29 +23,90 @@ public static class BattleScene
 
     public static void Build(Scene scene)
     {
+        var host = GameHost.Current!;
+        if (First.Instance is null)
+        {
+            // Started on its own (a developer's --scene), the battle has no hub to stand on: go through the hub, as a player would.
+            host.Post(() =>
+            {
+                host.SceneManager.LoadSceneNow(HubScene.Name);
+                host.Post(BattleEntry.Enter);
+            });
+            return;
+        }
+
+        BuildField();
+        var controller = BattleWorld.Node("ZhanDou", null);
+        var main = controller.AddComponent<ZhanDouMain>();
+        var rounds = controller.AddComponent<XiaYiHuiHe>();
+        controller.AddComponent<ShangHaiTeXing>();
+        controller.AddComponent<WuXingKeZhi>();
+        var fx = controller.AddComponent<JiNengTeXiaoDongHua>();
+        EffectPrefabs.Assign(fx, BattleWorld.Node("TeXiao", null));
+
+        var playerPool = BattleWorld.Node("PlayerCards", null).AddComponent<PoolTool>();
+        playerPool.objPrefab = CardPrefabs.Card;
+        var enemyPool = BattleWorld.Node("EnemyCards", null).AddComponent<EnumPoolTool>();
+        enemyPool.objPrefab = CardPrefabs.Card;
+        main.poolTool = playerPool;
+        main.enumPoolTool = enemyPool;
+        main.buffIconPrefab = CardPrefabs.BuffIcon;
+        rounds.damageTextPrefab = CardPrefabs.Floating;
+        rounds.gongJiDongHua = 0.3f;
+        rounds.moveDuration = 0.3f;
+
         var canvas = Ui.Canvas("Canvas", 10);
-        Ui.Picture(Ui.Fill(canvas, "Background"), "Background/战斗背景", raycast: true);
+        var round = BuildHeader(canvas, main);
+        TurnBarBuilder.Build(canvas, rounds, round);
+        OperationPanelBuilder.Build(canvas, rounds);
+        // Once blows are exchanged this veil settles over the field. Nothing lifts it again during the battle, so it must
+        // never take the presses that choose the next targets.
+        var blocker = Ui.Fill(canvas, "ZhanDouZheDangPanel");
+        Ui.Tint(blocker, Palette.Ink.WithAlpha(0.06f));
+        blocker.SetActive(false);
+        main.ZhanDouZheDangPanel = blocker;
+        SelectionPanelBuilder.Build(canvas, main);
+        InformationPanelBuilder.Build(canvas, main);
+        ResultPanelBuilder.Build(canvas, main, rounds);
 
-        var header = Ui.At(canvas, "Header", Anchor.Top, new Vector2(0, 60), new Vector2(720, 168));
-        Ui.Picture(header, Ui.CommonPath + "标题飘带");
+        BattleMusic.Build();
+    }
+
+    private static void BuildField()
+    {
+        var field = BattleWorld.Node("Field", null);
+        var ground = field.AddComponent<SpriteRenderer>();
+        ground.Sprite = Assets.LoadSprite("Background/战斗背景");
+        ground.Size = new Vector2(GameSetup.CanvasWidth * BattleWorld.UnitsPerPixel, GameSetup.CanvasHeight * BattleWorld.UnitsPerPixel);
+        ground.SortingOrder = -100;
+    }
+
+    private static SceneObject BuildHeader(SceneObject canvas, ZhanDouMain main)
+    {
+        var header = Ui.Rect(canvas, "Header", 0, 0, GameSetup.CanvasWidth, TurnBarBuilder.Y + TurnBarBuilder.Height);
         var stageName = GuanKaData.Instance?.guanqiaNum;
-        var title = Ui.Label(Ui.Fill(header, "Title", 60, 20, 60, 40), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.85f, Palette.Paper);
+        var (_, title) = BattleChrome.Ribbon(header, string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, 8, new Vector2(500, 132));
 
-        var field = Ui.Fill(canvas, "Field", 48, 300, 48, 300);
-        var hint = Ui.Rect(field, "Hint", 252, 880, 600, 120);
-        Ui.Tint(hint, Palette.Ink.WithAlpha(0.7f));
-        Ui.Label(hint, "剑鸣阵起，静待交锋。", Ui.BodySize, Palette.Paper);
+        // The round counter heads the turn-order bar, on its left.
+        var round = Ui.Rect(header, "Round", 48, TurnBarBuilder.Y, TurnBarBuilder.X - 64, TurnBarBuilder.Height);
+        Ui.Tint(round, Palette.Ink.WithAlpha(0.8f));
+        Ui.Tint(Ui.Rect(round, "Edge", 0, TurnBarBuilder.Height - 6, TurnBarBuilder.X - 64, 6), Palette.Gold);
+        main.HuiHeNumText = Ui.Label(Ui.Fill(round, "Text", 8, 0, 8, 0), "", Ui.BodySize - 4, Palette.Gold);
 
-        var exit = Ui.Rect(canvas, "Exit", 48, 2340, 360, 144);
+        var exit = Ui.Rect(canvas, "Exit", 36, 12, 236, 120);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_朱", raycast: true);
         var leave = exit.AddComponent<XieZaiScenes>();
         leave.guankaNum = title;
-        Ui.Label(Ui.Fill(exit, "Text", 12, 0, 12, 8), "离开战斗", Ui.ButtonTextSize, Palette.Paper);
+        Ui.Label(Ui.Fill(exit, "Text", 12, 0, 12, 8), "离开战斗", Ui.ButtonTextSize * 0.85f, Palette.Paper);
         // The press look of a button, without a second click handler: the exit control handles the click itself.
-        var look = exit.AddComponent<Button>();
-        look.TargetGraphic = face;
+        exit.AddComponent<Button>().TargetGraphic = face;
 
-        // Features add their builders here.
-        BattleMusic.Build();
+        var controls = header.AddComponent<BattleControls>();
+        var speed = Ui.Button(header, "Speed", "1x", 880, 12, 132, 120, ButtonStyle.Gold, main.CycleSpeed);
+        controls.speedLabel = speed.Owner.Find("Text")?.GetComponent<Text>();
+        var auto = Ui.Button(header, "Auto", "自动", 1024, 12, 140, 120, ButtonStyle.Grey, main.ToggleAuto);
+        controls.autoFace = auto.TargetGraphic as Image;
+        controls.autoLabel = auto.Owner.Find("Text")?.GetComponent<Text>();
+        return round;
     }
 }

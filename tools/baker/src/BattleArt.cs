@@ -70,4 +70,38 @@ internal static class BattleArt
         sheen.Shader = Art.Vertical(new SKRect(centre.X, centre.Y - r, centre.X, centre.Y), Palette.Alpha(SKColors.White, 0.35f), Palette.Alpha(SKColors.White, 0f));
         c.DrawOval(new SKRect(centre.X - (r * 0.62f), centre.Y - (r * 0.8f), centre.X + (r * 0.62f), centre.Y - (r * 0.05f)), sheen);
     }
+
+    /// <summary>A plain round ground: paper behind a turn-order portrait, ink behind a card's level number.</summary>
+    public static SKBitmap Ground(SKColor face, SKColor rim, int size = 128)
+    {
+        using var pic = new Pic(size, size);
+        var c = pic.Canvas;
+        float s = size;
+        var centre = new SKPoint(s / 2, s / 2);
+        float r = s * 0.46f;
+        using (var fill = Art.Fill(face))
+        {
+            fill.Shader = Art.Radial(new SKPoint(centre.X - (r * 0.2f), centre.Y - (r * 0.3f)), r * 1.3f, [Palette.Light(face, 0.25f), face, Palette.Dark(face, 0.3f)], [0f, 0.6f, 1f]);
+            c.DrawCircle(centre, r, fill);
+        }
+
+        using var ring = Art.Stroke(rim, s * 0.06f);
+        c.DrawCircle(centre, r - (s * 0.03f), ring);
+        return pic.Take();
+    }
+
+    /// <summary>The seal over a fallen card: a cinnabar disc stamped with a shattered sword.</summary>
+    public static SKBitmap Fallen(IconLibrary icons, int size = 256)
+    {
+        using var pic = new Pic(size, size);
+        var c = pic.Canvas;
+        float s = size;
+        var centre = new SKPoint(s / 2, s / 2);
+        float r = s * 0.4f;
+        Disc(c, centre, r, Palette.Cinnabar, Palette.Dark(Palette.Cinnabar, 0.35f), size);
+        float m = r * 0.62f;
+        using var sign = icons.Fit("shattered-sword", new SKRect(centre.X - m, centre.Y - m, centre.X + m, centre.Y + m));
+        Art.Emblem(c, sign, Palette.Paper, size, 0.022f, false);
+        return pic.Take();
+    }
 }

@@ -96,6 +96,9 @@ internal static class Catalog
         Add("GameUI/ZhanDou/速Buff图标", () => IconArt.Badge(icons, "winged-leg", Palette.Jade));
         Add("GameUI/ZhanDou/毒Buff图标", () => IconArt.Badge(icons, "poison-bottle", SkiaSharp.SKColor.Parse("#6E4A9E")));
         Add("GameUI/ZhanDou/冻Buff图标", () => IconArt.Badge(icons, "snowflake-2", Palette.Water));
+        Add("GameUI/ZhanDou/头像底", () => BattleArt.Ground(Palette.Paper, Palette.Dark(Palette.Gold, 0.15f)));
+        Add("GameUI/ZhanDou/等级底", () => BattleArt.Ground(Palette.Ink, Palette.Gold, 96));
+        Add("GameUI/ZhanDou/阵亡", () => BattleArt.Fallen(icons));
         Add("GameUI/ZhanDou/攻击按钮", () => BattleArt.Command(icons, "crossed-swords", Palette.Cinnabar, false));
         Add("GameUI/ZhanDou/攻击放大按钮", () => BattleArt.Command(icons, "crossed-swords", Palette.Cinnabar, true));
         Add("GameUI/ZhanDou/技能按钮", () => BattleArt.Command(icons, "magic-swirl", Palette.Jade, false));
