@@ -122,10 +122,9 @@ public partial class XiaYiHuiHe
             Prompt.Instance?.ShowMessage(WrongTarget);
             return;
         }
-        // Skills are not built yet: the turn ends cleanly and no use is spent.
+        GuanKaData.Required.PlayerJinengShiFangMax -= 1;
         Main.combatOperationsButton = 0;
-        CloseOperationPanel();
-        StartSequence(HuidaoYuanWei());
+        JiNengShiFang.Required.JiNengShiFangMain(card, side, card.swordData, caster.swordData);
     }
 
     private void AttackOn(Sword card, Sword caster)
@@ -164,7 +163,7 @@ public partial class XiaYiHuiHe
         StartSequence(HuidaoYuanWei());
     }
 
-    private void CloseOperationPanel()
+    public void CloseOperationPanel()
     {
         SceneObject.Destroy(caoZuoPanel_Prefab);
         caoZuoPanel_Prefab = null;

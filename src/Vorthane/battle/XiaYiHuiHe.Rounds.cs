@@ -31,8 +31,10 @@ public partial class XiaYiHuiHe
     {
         data = First.Required.Data;
         guanQiaDataSOs ??= DataAssets.GuanQiaDataSO;
-        // The rules need the trait checks even in a scene that did not place them.
+        // The rules need the trait checks and both sides' skills even in a scene that did not place them.
         if (ShangHaiTeXing.Instance is null) Owner.AddComponent<ShangHaiTeXing>();
+        if (JiNengShiFang.Instance is null) Owner.AddComponent<JiNengShiFang>();
+        if (DiFangJiNengShiFang.Instance is null) Owner.AddComponent<DiFangJiNengShiFang>();
     }
 
     /// <summary>The battle begins once the player has confirmed the swords; the first turn counts no round.</summary>
@@ -121,8 +123,11 @@ public partial class XiaYiHuiHe
         AttackCalculation();
     }
 
-    /// <summary>An enemy's spirit skill. Until enemy skills exist, the turn ends cleanly, with no effect.</summary>
-    private void EnemySkill(Sword? target, Sword caster) => StartSequence(HuidaoYuanWei());
+    private void EnemySkill(Sword? target, Sword caster)
+    {
+        if (target is not null && DiFangJiNengShiFang.Instance is { } skills) skills.DiFangJiNengShiFangMain(target, caster);
+        else StartSequence(HuidaoYuanWei());
+    }
 
     private void PlayerTurn(Sword c)
     {

@@ -47,6 +47,18 @@ public partial class XiaYiHuiHe
         StartSequence(HuidaoYuanWei());
     }
 
+    /// <summary>
+    /// The water trait's extra action of an enemy: one more normal attack on a target drawn anew. It is no new turn:
+    /// poison, freeze, speed-up and the skill countdown are not touched again.
+    /// </summary>
+    public IEnumerator ExtraEnemyAttack()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (BattleOver || Head is null) yield break;
+        Main.combatOperations = 1;
+        AttackCalculation();
+    }
+
     /// <summary>Gathers the player cards' base taunt values and draws one of them.</summary>
     public Sword? DrawPlayerTarget()
     {
