@@ -66,9 +66,8 @@ public static class WuXingKeZhiTu
             var at = Point(centre, radius, i);
             var element = (int)Cycle[i];
             var cell = Ui.Rect(o, Names[element], at.X - disc / 2, at.Y - disc / 2, disc, disc);
+            // The element's disc carries its character.
             Ui.Picture(cell, Ui.CommonPath + "元素_" + Names[element]).PreserveAspect = true;
-            var name = Ui.Label(Ui.Fill(cell, "名"), Names[element], Ui.TitleSize, Palette.Paper);
-            name.OutlineColor = Palette.Ink;
 
             // "克" halfway to the element it counters, pulled towards the middle so it clears the discs.
             var next = Point(centre, radius, (i + 1) % Cycle.Length);
