@@ -46,6 +46,7 @@ public partial class ShangHaiTeXing : StaticScript<ShangHaiTeXing>
         CardParts.Refresh(gongjifangGameobject);
         Rounds.ShowDamage(gongjifangGameobject.Transform.Position, damage, 0);
         Rounds.ShowDamage(AffectedPartySwordGameobject.Transform.Position, 0, 2);
+        ZhanDouRiZhi.Trait(AffectedPartySwordGameobject, $"反击伤害，{ZhanDouRiZhi.Name(gongjifangGameobject)} 受到 {damage} 伤害");
         // A counter that kills the attacker ends its action there; one it survives leaves its own trait to check.
         Rounds.PanDuanShouJiFangShiFouSiWang(gongjifangGameobject);
     }
@@ -71,6 +72,7 @@ public partial class ShangHaiTeXing : StaticScript<ShangHaiTeXing>
                 if (!Roll(gongjifangSword.Specific)) break;
                 Main.ShouJiFangBeiDongChuFa = 0;
                 rounds.ShowDamage(gongjifangGameobject.Transform.Position, 0, 2);
+                ZhanDouRiZhi.Trait(gongjifangGameobject, "连击伤害");
                 StartSequence(DelayedAction(AffectedPartySwordGameobject));
                 return;
         }
@@ -83,6 +85,7 @@ public partial class ShangHaiTeXing : StaticScript<ShangHaiTeXing>
         Main.ShouJiFangBeiDongChuFa = 1;
         Main.GongJiFangBeiDongChuFa = 1;
         var rounds = Rounds;
+        ZhanDouRiZhi.Trait(attacker, "行动再动");
         if (attacker.Owner.Tag == ZhanDouMain.EnemyTag)
         {
             Prompt.Instance?.ShowMessage(EnemyAgain);
@@ -107,6 +110,7 @@ public partial class ShangHaiTeXing : StaticScript<ShangHaiTeXing>
         // The player's click has already played the strike on the target.
         if (!playerAttacks) JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(target.Owner);
         rounds.ShowDamage(target.Transform.Position, BlockedText, 0);
+        ZhanDouRiZhi.Trait(target, "受击免伤，抵挡了攻击");
         if (!playerAttacks) rounds.StartSequence(rounds.HuidaoYuanWei());
         return true;
     }
@@ -129,6 +133,7 @@ public partial class ShangHaiTeXing : StaticScript<ShangHaiTeXing>
         {
             sword.ShangDuBuffShengYuHuiHeNum += SkillRules.PoisonTurns;
             CardParts.GiveBuff(sword, Sword.PoisonIcon, BuffSprites.Poison, sword.ShangDuBuffShengYuHuiHeNum);
+            ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(Rounds.Head)} 触发被动上毒，{ZhanDouRiZhi.Name(sword)} 中毒 {sword.ShangDuBuffShengYuHuiHeNum} 回合");
         }
         if (!rounds.BattleOver) rounds.StartSequence(rounds.HuidaoYuanWei());
     }

@@ -67,6 +67,7 @@ public partial class XiaYiHuiHe
     public void JieShuHuiHe()
     {
         if (!PlayerMayAct) return;
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(Head)} 结束回合");
         Main.combatOperationsButton = 0;
         Main.ShiFouDianJiGongJiHuoJiNeng = 0;
         Main.combatOperations = 0;
@@ -148,6 +149,7 @@ public partial class XiaYiHuiHe
             return;
         }
         ShowDamage(card.Transform.Position, ImmuneText, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(caster)} 的攻击");
         card.DiFangMianShangBuffShengYuHuiHeNum -= 1;
         if (card.DiFangMianShangBuffShengYuHuiHeNum <= 0)
         {

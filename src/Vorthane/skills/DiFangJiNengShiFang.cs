@@ -37,6 +37,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
         var spirit = gongjiFang.swordData.jianLings![0];
         StartSequence(JiNengRenWuShowMain(spirit.JianLingImagePath ?? ""));
         ZhanDouMain.Required.combatOperations = 2;
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(gongjiFang)} 释放技能「{spirit.Name}」");
         var value = spirit.value;
         switch (spirit.Name)
         {
@@ -72,6 +73,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
     {
         obj.DiFangMianShangBuffShengYuHuiHeNum += swordJinengValue;
         CardParts.GiveBuff(obj, Sword.ImmunityIcon, BuffSprites.Immunity, obj.DiFangMianShangBuffShengYuHuiHeNum);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(obj)} 获得 {swordJinengValue} 次伤害免疫");
     }
 
     /// <summary>Redraws the given card and the acting card.</summary>
@@ -103,6 +105,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
         JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(target.Owner);
         target.swordData.Blood -= value;
         rounds.ShowDamage(target.Transform.Position, value, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 受到 {value} 技能伤害");
         CardParts.Refresh(target);
         rounds.PanDuanShouJiFangShiFouSiWang(target);
     }
@@ -111,7 +114,9 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
     {
         yield return Wait.Seconds(1.8f);
         if (Rounds.BattleOver) yield break;
+        var before = picked.swordData.Blood;
         SkillRules.Heal(picked.swordData, SkillRules.PercentOf(value, picked.swordData.YuanBlood));
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(picked)} 恢复 {picked.swordData.Blood - before} 血量");
         ShuaXinXinXi(picked);
         yield return Wait.Seconds(0.5f);
         if (!Rounds.BattleOver) Rounds.PanDuanShouJiFangShiFouSiWang(picked);
@@ -122,6 +127,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
         yield return Wait.Seconds(1.8f);
         if (Rounds.BattleOver) yield break;
         picked.swordData.AttackPower += value;
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(picked)} 攻击力 +{value}");
         ShuaXinXinXi(picked);
         yield return Wait.Seconds(0.5f);
         if (!Rounds.BattleOver) Rounds.PanDuanShouJiFangShiFouSiWang(picked);

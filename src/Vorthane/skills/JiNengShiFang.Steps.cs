@@ -92,12 +92,15 @@ public partial class JiNengShiFang
     {
         card.swordData.AttackPower += value;
         ShuaXinXinXi(card);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 攻击力 +{value}");
     }
 
     private void Heal(Sword card, int amount)
     {
+        var before = card.swordData.Blood;
         SkillRules.Heal(card.swordData, amount);
         ShuaXinXinXi(card);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 恢复 {card.swordData.Blood - before} 血量");
     }
 
     /// <summary>Immunity against the next <paramref name="value"/> enemy normal attacks, once the portrait has gone.</summary>
@@ -107,6 +110,7 @@ public partial class JiNengShiFang
         if (!SceneComponent.IsAlive(card)) yield break;
         card.MianShangBuffShengYuHuiHeNum += value;
         CardParts.GiveBuff(card, Sword.ImmunityIcon, BuffSprites.Immunity, card.MianShangBuffShengYuHuiHeNum);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 获得 {value} 次伤害免疫");
     }
 
     /// <summary>The single attack: the damage lands once the portrait has gone, and the turn ends with its judgement.</summary>
@@ -118,6 +122,7 @@ public partial class JiNengShiFang
         JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(target.Owner);
         target.swordData.Blood -= value;
         rounds.ShowDamage(target.Transform.Position, value, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 受到 {value} 技能伤害");
         CardParts.Refresh(target);
         rounds.PanDuanShouJiFangShiFouSiWang(target);
         JiNengDongHuajieshu = 0;
@@ -132,6 +137,7 @@ public partial class JiNengShiFang
         card.ZengSuShengYuHuiHeNum += SkillRules.SpeedUpTurns;
         CardParts.GiveBuff(card, Sword.SpeedIcon, BuffSprites.SpeedUp, card.ZengSuShengYuHuiHeNum);
         SkillRules.SpeedUp(card.swordData, value);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 速度 +{value}，持续 {SkillRules.SpeedUpTurns} 回合");
         CardParts.Refresh(card);
     }
 
@@ -142,6 +148,7 @@ public partial class JiNengShiFang
         if (!SceneComponent.IsAlive(card)) yield break;
         card.DongJieShengYuHuiHeNum += value;
         CardParts.GiveBuff(card, Sword.FreezeIcon, BuffSprites.Freeze, card.DongJieShengYuHuiHeNum);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 被冻结 {value} 回合");
     }
 
     /// <summary>The all attack, on the enemies that lived when it struck: a card removed meanwhile skips nobody.</summary>
@@ -156,6 +163,7 @@ public partial class JiNengShiFang
             JiNengTeXiaoDongHua.Instance?.QunTiGongJiTeXiao(enemy.Owner);
             enemy.swordData.Blood -= value;
             rounds.ShowDamage(enemy.Transform.Position, value, 0);
+            ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(enemy)} 受到 {value} 技能伤害");
             ShuaXinXinXi(enemy);
             rounds.PanDuanQunTiGongJiMain(enemy);
         }

@@ -40,6 +40,7 @@ public partial class JiNengShiFang : StaticScript<JiNengShiFang>
         var caster = rounds.goToBattleSword.FirstOrDefault(c => c.swordData == swordJinengleixing) ?? rounds.Head!;
         var spirit = swordJinengleixing.jianLings![0];
         StartSequence(JiNengRenWuShowMain(spirit.JianLingImagePath ?? ""));
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(caster)} 对 {ZhanDouRiZhi.Name(mubiaoGameobject)} 释放技能「{spirit.jiNengName ?? spirit.Name}」");
         Release(spirit.jinengxiaoguo, spirit.value, mubiaoGameobject, caster);
     }
 
