@@ -85,7 +85,10 @@ public partial class ZhanDouMain : StaticScript<ZhanDouMain>
     public SceneObject? shifoutongguanPanel;
     public Text? shifoutongguanText;
 
-    /// <summary>The buff icon placed on cards by skills and traits.</summary>
+    /// <summary>
+    /// The buff icon placed on cards by skills and traits: a SpriteRenderer (or Image) for the icon's picture and a child
+    /// "剩余回合" with a WorldText for the turns left. Unset, the buffs still count but show no icon.
+    /// </summary>
     public Prefab? buffIconPrefab;
 
     /// <summary>Selection entries built by <see cref="PopulateList"/>, in list order.</summary>

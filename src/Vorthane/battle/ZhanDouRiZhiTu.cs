@@ -16,6 +16,7 @@ public class ZhanDouRiZhiTu : SceneComponent
 
     public ScrollView? scroll;
     public SceneObject? content;
+    public VerticalLayoutGroup? layout;
 
     private ZhanDouRiZhi? log;
     private readonly Queue<SceneObject> rows = new();
@@ -29,7 +30,7 @@ public class ZhanDouRiZhiTu : SceneComponent
         var list = Ui.Rect(panel, "List", 12, 8, width - 24, height - 16);
         view.scroll = list.AddComponent<ScrollView>();
         view.content = Ui.Rect(list, "Content", 0, 0, width - 24, 0);
-        var rows = view.content.AddComponent<VerticalLayoutGroup>();
+        var rows = view.layout = view.content.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
         rows.FitHeight = true;
         view.scroll.Content = view.content.GetComponent<RectTransform>();
@@ -54,6 +55,8 @@ public class ZhanDouRiZhiTu : SceneComponent
         Show(line);
         // Older rows go with the lines the log no longer keeps.
         if (rows.Count > ZhanDouRiZhi.MaxLines) SceneObject.Destroy(rows.Dequeue());
+        // Laid out at once, so the scroll range already counts the new line.
+        layout?.Apply();
         if (scroll is not null) scroll.NormalizedPosition = new Vector2(0, 1);
     }
 

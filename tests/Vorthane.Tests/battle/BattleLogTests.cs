@@ -45,6 +45,13 @@ public sealed class BattleLogTests
         Assert.Equal(ZhanDouRiZhi.Required.lines, shown);
         Assert.Equal("P 结束回合", shown[^1]);
 
+        // A long log scrolls so that its newest line stands at the bottom of the panel.
+        for (var i = 0; i < 30; i++) ZhanDouRiZhi.Required.Add("行" + i);
+        rig.Host.Frame();
+        var last = panel.content!.Children[^1].GetComponent<RectTransform>()!.WorldRect;
+        var view = panel.scroll!.Owner.GetComponent<RectTransform>()!.WorldRect;
+        Assert.InRange(last.Y + last.Height, view.Y, view.Y + view.Height + 0.5f);
+
         rig.Leave();
         rig.Enter([]);
         Assert.Empty(ZhanDouRiZhi.Required.lines);
