@@ -177,7 +177,13 @@ public partial class XiaYiHuiHe
         if (JiNeng.Instance?.jinengSprite is { } s) s.Sprite = Assets.LoadSprite(skill);
     }
 
-    /// <summary>Floating text over a card: kind 0 the number or text, 1 critical, 2 "触发被动".</summary>
+    /// <summary>Larger and gold: a critical must stand out at any battle speed.</summary>
+    public const float CriticalTextScale = 1.5f;
+
+    public static readonly Color CriticalColor = Palette.Gold;
+    public static readonly Color HealColor = Palette.Elements[1];
+
+    /// <summary>Floating text over a card: kind 0 the number or text, 1 critical, 2 "触发被动", 3 a heal (green "+n").</summary>
     public void ShowDamage(Vector3 position, object damage, int value)
     {
         if (damageTextPrefab is null) return;
@@ -195,8 +201,18 @@ public partial class XiaYiHuiHe
             0 => shown,
             1 => "暴击\n" + shown,
             2 => "触发被动",
+            3 => "+" + shown,
             _ => label.Text,
         };
+        if (value == 1)
+        {
+            label.Size *= CriticalTextScale;
+            label.Color = CriticalColor;
+        }
+        else if (value == 3)
+        {
+            label.Color = HealColor;
+        }
     }
 
     /// <summary>Lays the buff icons out under each card, once icons destroyed this frame are gone.</summary>

@@ -116,6 +116,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
         if (Rounds.BattleOver) yield break;
         var before = picked.swordData.Blood;
         SkillRules.Heal(picked.swordData, SkillRules.PercentOf(value, picked.swordData.YuanBlood));
+        Rounds.ShowDamage(picked.Transform.Position, picked.swordData.Blood - before, 3);
         ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(picked)} 恢复 {picked.swordData.Blood - before} 血量");
         ShuaXinXinXi(picked);
         yield return Wait.Seconds(0.5f);

@@ -100,6 +100,7 @@ public partial class JiNengShiFang
         var before = card.swordData.Blood;
         SkillRules.Heal(card.swordData, amount);
         ShuaXinXinXi(card);
+        Rounds.ShowDamage(card.Transform.Position, card.swordData.Blood - before, 3);
         ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 恢复 {card.swordData.Blood - before} 血量");
     }
 
