@@ -1,15 +1,18 @@
 using Vorthane.Core;
 using Vorthane.Engine;
+using Vorthane.Skills;
 
 namespace Vorthane.Battle;
 
 /// <summary>
 /// A battle played out at once, without scenes, frames or time: the round resolution's turn chain with the auto player
-/// taking the player's turns, on the same arithmetic (<see cref="BattleRules"/>). It works on the records as the battle
+/// taking the player's turns, the element traits on every normal attack and the enemies' spirit skills on their rhythm,
+/// on the same arithmetic (<see cref="BattleRules"/>, <see cref="SkillRules"/>) and drawing its rolls in the same order
+/// as the scene battle. It works on the records as the battle
 /// does (current values overwritten from the standing ones at the start) and allocates nothing once warmed up, so
 /// tools can play many battles: the benchmark, balance checks.
 /// </summary>
-public sealed class BattleSimulator(IRandom random)
+public sealed partial class BattleSimulator(IRandom random)
 {
     /// <summary>A card on the simulated field: its record, side and status counters.</summary>
     public sealed class Card
@@ -117,60 +120,18 @@ public sealed class BattleSimulator(IRandom random)
                 if (!Any(IsPlayer)) return Defeat;
                 return Any(IsEnemy) ? Unfinished : Victory;
             }
-            return Attack(c);
+            return Attack(c, extra: false);
         }
-        if (c.Enemy && c.Data.jianLings is { Count: > 0 })
+        if (c.Enemy)
         {
-            // Enemy skills are not played yet: the skill turn passes, keeping its rhythm.
-            if (c.SkillCountdown == 0)
+            if (c.Data.jianLings is { Count: > 0 } spirits && c.SkillCountdown == 0)
             {
-                // The skill's target is drawn as the battle draws it, so both use the same rolls.
-                var (total, count) = BattleRules.TauntTotal(order, IsPlayer, Record);
-                if (count > 0) random.Range(0f, total);
                 c.SkillCountdown = 2;
-                return Unfinished;
+                return EnemySkill(c, spirits[0]);
             }
             c.SkillCountdown--;
         }
-        else if (c.Enemy)
-        {
-            c.SkillCountdown--;
-        }
-        return Attack(c);
-    }
-
-    private int Attack(Card attacker)
-    {
-        Card? target;
-        if (attacker.Enemy)
-        {
-            var (total, count) = BattleRules.TauntTotal(order, IsPlayer, Record);
-            target = count == 0 ? null : BattleRules.ByTaunt(order, IsPlayer, Record, random.Range(0f, total));
-        }
-        else
-        {
-            target = BattleRules.AutoTarget(attacker.Data.swordType, order, IsEnemy, Record);
-        }
-        if (target is null) return Unfinished;
-        if (target.Immune > 0)
-        {
-            target.Immune--;
-            return Unfinished;
-        }
-        var critical = BattleRules.IsCritical(attacker.Data, random.Range(0, 101));
-        target.Data.Blood -= BattleRules.StrikeDamage(attacker.Data, target.Data, critical).Actual;
-        switch (BattleRules.Judge(target.Data, order, IsPlayer, IsEnemy, Record))
-        {
-            case 2:
-                order.Remove(target);
-                return Unfinished;
-            case 3:
-                return Defeat;
-            case 4:
-                return Victory;
-            default:
-                return Unfinished;
-        }
+        return Attack(c, extra: false);
     }
 
     private bool Any(Func<Card, bool> side)

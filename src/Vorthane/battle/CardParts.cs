@@ -49,6 +49,27 @@ public static class CardParts
         SceneObject.Destroy(Icon(card, icon));
     }
 
+    /// <summary>
+    /// Shows <paramref name="count"/> on the card's buff icon of that name, creating the icon from the battle's template
+    /// when the card has none yet: one icon per buff, however often it is given.
+    /// </summary>
+    public static void GiveBuff(Sword card, string icon, string spritePath, int count)
+    {
+        if (Icon(card, icon) == null && ZhanDouMain.Instance?.buffIconPrefab is { } prefab)
+        {
+            card.BuffNum += 1;
+            var obj = SceneObject.Instantiate(prefab, card.Owner);
+            obj.Name = icon;
+            SetLayer(obj, card.Owner.Layer);
+            var sprite = Assets.LoadSprite(spritePath);
+            if (obj.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } world) world.Sprite = sprite;
+            else if (obj.GetComponentInChildren<Image>(includeInactive: true) is { } ui) ui.Sprite = sprite;
+            card.buffPrefabs.Add(obj);
+            if (XiaYiHuiHe.Instance is { } rounds) rounds.StartSequence(rounds.BuffTuBiaoWeiZhiMain());
+        }
+        WriteCount(card, icon, count);
+    }
+
     /// <summary>Redraws the card from its record.</summary>
     public static void Refresh(Sword? card)
     {

@@ -67,6 +67,7 @@ public partial class XiaYiHuiHe
     public void JieShuHuiHe()
     {
         if (!PlayerMayAct) return;
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(Head)} 结束回合");
         Main.combatOperationsButton = 0;
         Main.ShiFouDianJiGongJiHuoJiNeng = 0;
         Main.combatOperations = 0;
@@ -122,10 +123,9 @@ public partial class XiaYiHuiHe
             Prompt.Instance?.ShowMessage(WrongTarget);
             return;
         }
-        // Skills are not built yet: the turn ends cleanly and no use is spent.
+        GuanKaData.Required.PlayerJinengShiFangMax -= 1;
         Main.combatOperationsButton = 0;
-        CloseOperationPanel();
-        StartSequence(HuidaoYuanWei());
+        JiNengShiFang.Required.JiNengShiFangMain(card, side, card.swordData, caster.swordData);
     }
 
     private void AttackOn(Sword card, Sword caster)
@@ -149,6 +149,7 @@ public partial class XiaYiHuiHe
             return;
         }
         ShowDamage(card.Transform.Position, ImmuneText, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(caster)} 的攻击");
         card.DiFangMianShangBuffShengYuHuiHeNum -= 1;
         if (card.DiFangMianShangBuffShengYuHuiHeNum <= 0)
         {
@@ -164,7 +165,7 @@ public partial class XiaYiHuiHe
         StartSequence(HuidaoYuanWei());
     }
 
-    private void CloseOperationPanel()
+    public void CloseOperationPanel()
     {
         SceneObject.Destroy(caoZuoPanel_Prefab);
         caoZuoPanel_Prefab = null;
@@ -176,7 +177,13 @@ public partial class XiaYiHuiHe
         if (JiNeng.Instance?.jinengSprite is { } s) s.Sprite = Assets.LoadSprite(skill);
     }
 
-    /// <summary>Floating text over a card: kind 0 the number or text, 1 critical, 2 "触发被动".</summary>
+    /// <summary>Larger and gold: a critical must stand out at any battle speed.</summary>
+    public const float CriticalTextScale = 1.5f;
+
+    public static readonly Color CriticalColor = Palette.Gold;
+    public static readonly Color HealColor = Palette.Elements[1];
+
+    /// <summary>Floating text over a card: kind 0 the number or text, 1 critical, 2 "触发被动", 3 a heal (green "+n").</summary>
     public void ShowDamage(Vector3 position, object damage, int value)
     {
         if (damageTextPrefab is null) return;
@@ -194,8 +201,18 @@ public partial class XiaYiHuiHe
             0 => shown,
             1 => "暴击\n" + shown,
             2 => "触发被动",
+            3 => "+" + shown,
             _ => label.Text,
         };
+        if (value == 1)
+        {
+            label.Size *= CriticalTextScale;
+            label.Color = CriticalColor;
+        }
+        else if (value == 3)
+        {
+            label.Color = HealColor;
+        }
     }
 
     /// <summary>Lays the buff icons out under each card, once icons destroyed this frame are gone.</summary>

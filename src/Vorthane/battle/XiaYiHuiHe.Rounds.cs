@@ -31,8 +31,11 @@ public partial class XiaYiHuiHe
     {
         data = First.Required.Data;
         guanQiaDataSOs ??= DataAssets.GuanQiaDataSO;
-        // The rules need the trait checks even in a scene that did not place them.
+        // The rules need the trait checks and both sides' skills even in a scene that did not place them.
         if (ShangHaiTeXing.Instance is null) Owner.AddComponent<ShangHaiTeXing>();
+        if (JiNengShiFang.Instance is null) Owner.AddComponent<JiNengShiFang>();
+        if (ZhanDouRiZhi.Instance is null) Owner.AddComponent<ZhanDouRiZhi>();
+        if (DiFangJiNengShiFang.Instance is null) Owner.AddComponent<DiFangJiNengShiFang>();
     }
 
     /// <summary>The battle begins once the player has confirmed the swords; the first turn counts no round.</summary>
@@ -67,6 +70,7 @@ public partial class XiaYiHuiHe
         if (c.DongJieShengYuHuiHeNum > 0)
         {
             if (JiNengTeXiaoDongHua.Instance is { } fx) fx.StartSequence(fx.DongJieDouDong(c.Owner));
+            ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(c)} 被冻结，跳过回合");
             yield return Wait.Seconds(0.5f);
             c.DongJieShengYuHuiHeNum -= 1;
             if (c.DongJieShengYuHuiHeNum <= 0)
@@ -121,8 +125,11 @@ public partial class XiaYiHuiHe
         AttackCalculation();
     }
 
-    /// <summary>An enemy's spirit skill. Until enemy skills exist, the turn ends cleanly, with no effect.</summary>
-    private void EnemySkill(Sword? target, Sword caster) => StartSequence(HuidaoYuanWei());
+    private void EnemySkill(Sword? target, Sword caster)
+    {
+        if (target is not null && DiFangJiNengShiFang.Instance is { } skills) skills.DiFangJiNengShiFangMain(target, caster);
+        else StartSequence(HuidaoYuanWei());
+    }
 
     private void PlayerTurn(Sword c)
     {
@@ -220,6 +227,7 @@ public partial class XiaYiHuiHe
         var d = BattleRules.PoisonDamage(c.swordData.Blood);
         c.swordData.Blood -= d;
         ShowDamage(c.Transform.Position, d, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(c)} 毒发，失去 {d} 血量");
         c.ShangDuBuffShengYuHuiHeNum -= 1;
         CardParts.Refresh(c);
         if (c.ShangDuBuffShengYuHuiHeNum < 1)
@@ -253,6 +261,7 @@ public partial class XiaYiHuiHe
     {
         var c = Head;
         if (c is not null) CardParts.Show(c, Sword.DeathChild, true);
+        if (c is not null) ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(c)} 阵亡");
         yield return Wait.Seconds(0.5f);
         yield return ReturnActingCard();
         Main.combatOperationsButton = 0;
@@ -269,6 +278,7 @@ public partial class XiaYiHuiHe
         if (data.swordData.Blood > 0) return;
         YiSiWangNum += 1;
         CardParts.Show(data, Sword.DeathChild, true);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(data)} 阵亡");
         RemoveFromBattle(data);
     }
 

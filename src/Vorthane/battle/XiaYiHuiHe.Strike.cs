@@ -33,6 +33,7 @@ public partial class XiaYiHuiHe
         }
         Strike(target);
         ShowDamage(target.Transform.Position, ImmuneText, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(Head)} 的攻击");
         target.MianShangBuffShengYuHuiHeNum -= 1;
         if (target.MianShangBuffShengYuHuiHeNum <= 0)
         {
@@ -45,6 +46,18 @@ public partial class XiaYiHuiHe
         }
         CardParts.Refresh(target);
         StartSequence(HuidaoYuanWei());
+    }
+
+    /// <summary>
+    /// The water trait's extra action of an enemy: one more normal attack on a target drawn anew. It is no new turn:
+    /// poison, freeze, speed-up and the skill countdown are not touched again.
+    /// </summary>
+    public IEnumerator ExtraEnemyAttack()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (BattleOver || Head is null) yield break;
+        Main.combatOperations = 1;
+        AttackCalculation();
     }
 
     /// <summary>Gathers the player cards' base taunt values and draws one of them.</summary>
@@ -81,6 +94,7 @@ public partial class XiaYiHuiHe
         sword.swordData.Blood -= actual;
         if (ShangHaiTeXing.Instance is { } traits) traits.ZaoChengShangHai = actual;
         ShowDamage(sword.Transform.Position, actual, critical ? 1 : 0);
+        ZhanDouRiZhi.Strike(a, sword, actual, critical);
         PanDuanShouJiFangShiFouSiWang(sword);
         CardParts.Refresh(sword);
     }
@@ -118,6 +132,7 @@ public partial class XiaYiHuiHe
     {
         if (data.swordData.Blood > 0) return 1;
         CardParts.Show(data, Sword.DeathChild, true);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(data)} 阵亡");
         return BattleRules.Judge(data.swordData, goToBattleSword, IsPlayer, IsEnemy, Record);
     }
 

@@ -21,7 +21,9 @@ namespace Vorthane.Battle;
 /// <para>
 /// What the battle scene holds for the rules: one object with <see cref="ZhanDouMain"/>, <see cref="XiaYiHuiHe"/> and
 /// the effect player <see cref="Vorthane.Skills.JiNengTeXiaoDongHua"/> (the trait checks <see cref="ShangHaiTeXing"/>
-/// are added when missing); the two card pools with a card prefab carrying a <see cref="Sword"/>, a BoxCollider and the
+/// and both sides' skills, <see cref="Vorthane.Skills.JiNengShiFang"/> and <see cref="Vorthane.Skills.DiFangJiNengShiFang"/>,
+/// are added when missing; their portrait fields are the scene's to set, and without a portrait template a release
+/// goes on at once); the two card pools with a card prefab carrying a <see cref="Sword"/>, a BoxCollider and the
 /// children "死亡背景" and "冰冻特效" (hidden); the effect parent <c>texiaoWeiZhi</c>, a world object at the origin.
 /// The controllers' own object is a world object at the origin too: the floating texts are created under it and take
 /// its layer. The world objects of the battle stand on the layer
@@ -83,7 +85,10 @@ public partial class ZhanDouMain : StaticScript<ZhanDouMain>
     public SceneObject? shifoutongguanPanel;
     public Text? shifoutongguanText;
 
-    /// <summary>The buff icon placed on cards by skills and traits.</summary>
+    /// <summary>
+    /// The buff icon placed on cards by skills and traits: a SpriteRenderer (or Image) for the icon's picture and a child
+    /// "剩余回合" with a WorldText for the turns left. Unset, the buffs still count but show no icon.
+    /// </summary>
     public Prefab? buffIconPrefab;
 
     /// <summary>Selection entries built by <see cref="PopulateList"/>, in list order.</summary>

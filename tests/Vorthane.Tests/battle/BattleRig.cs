@@ -221,6 +221,7 @@ internal sealed class BattleRig : IDisposable
         main.kexiedaijianNumText = limit;
         main.jianlingMiaoShu = info;
         main.moveTime = 0.2f;
+        main.buffIconPrefab = BuffIconPrefab;
 
         rounds.backgroundTransform = bar.GetComponent<RectTransform>();
         rounds.avatarPrefab = AvatarPrefab;
@@ -239,6 +240,12 @@ internal sealed class BattleRig : IDisposable
         o.AddComponent<BoxCollider>();
         new SceneObject(Sword.DeathChild, o).SetActive(false);
         new SceneObject(Sword.FrozenChild, o).SetActive(false);
+    });
+
+    private static readonly Prefab BuffIconPrefab = new("Buff", o =>
+    {
+        o.AddComponent<SpriteRenderer>();
+        new SceneObject(Sword.CountChild, o).AddComponent<WorldText>();
     });
 
     private static readonly Prefab EntryPrefab = new("Entry", o =>

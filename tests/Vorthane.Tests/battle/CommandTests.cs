@@ -183,7 +183,7 @@ public sealed class CommandTests
     [InlineData(EffectTargetType.AllEnemy, true)]
     [InlineData(EffectTargetType.Self, false)]
     [InlineData(EffectTargetType.AllSelf, false)]
-    public void TestSkillIsAcceptedOnItsSideAndEndsTheTurnWithoutSpendingAUse(EffectTargetType target, bool onEnemies)
+    public void TestSkillIsAcceptedOnItsSideSpendsOneUseAndEndsTheTurn(EffectTargetType target, bool onEnemies)
     {
         using var rig = PlayerTurn(spirit: target);
         JiNeng.Required.JiNengButton();
@@ -197,7 +197,7 @@ public sealed class CommandTests
         JiNeng.Required.JiNengButton();
         Click(right);
         Assert.Equal(0, rig.Main.combatOperationsButton);
-        Assert.Equal(2, GuanKaData.Required.PlayerJinengShiFangMax);
+        Assert.Equal(1, GuanKaData.Required.PlayerJinengShiFangMax);
         rig.Host.RunUntil(() => rig.Rounds.Head != rig.Players[0], 600);
         Assert.Equal(0, EnemyBloodLost(rig));
     }

@@ -7,7 +7,7 @@ namespace Vorthane.Tests.Battle;
 /// <summary>The headless simulator plays the same battle as the scene does.</summary>
 public sealed class SimulatorTests
 {
-    private static BattleSetup Stage(bool spirit, int statusTurns)
+    private static BattleSetup Stage(bool spirit, int statusTurns, float specific = 0, string? skill = null)
     {
         var setup = new BattleSetup();
         setup.Owned.Add(Blade("P1", SwordType.Huo, attack: 40, blood: 300, speed: 120, taunt: 30, critical: 30, criticalDamage: 25));
@@ -17,6 +17,13 @@ public sealed class SimulatorTests
         setup.Enemies.Add(Blade("E2", SwordType.Tu, attack: 40, blood: 600, speed: 130, critical: 5, criticalDamage: 100));
         setup.Enemies.Add(Blade("E3", SwordType.Huo, attack: 50, blood: 150, speed: 60));
         if (spirit) setup.Enemies[1].jianLings = [Spirit(EffectTargetType.Enemy)];
+        if (skill is not null)
+        {
+            setup.Enemies[1].jianLings![0].Name = skill;
+            setup.Enemies[1].jianLings![0].value = 40;
+        }
+        // Every element's trait in play, at chances that both fire and miss.
+        foreach (var r in setup.Owned.Concat(setup.Enemies)) r.YuanSpecific = specific;
         return setup;
     }
 
@@ -30,9 +37,17 @@ public sealed class SimulatorTests
     [InlineData(true, 0, 3)]
     [InlineData(false, 2, 3)]
     [InlineData(false, 1, 4)]
-    public void TestSimulatorAgreesWithTheSceneBattle(bool spirit, int statusTurns, int seed)
+    [InlineData(false, 0, 5, 40f)]
+    [InlineData(false, 1, 6, 60f)]
+    [InlineData(true, 0, 7, 35f, "单体攻击")]
+    [InlineData(true, 1, 8, 50f, "恢复血量")]
+    [InlineData(true, 0, 9, 45f, "单体增加攻击")]
+    [InlineData(true, 2, 10, 30f, "单体免伤")]
+    [InlineData(true, 0, 11, 100f, "单体免伤")]
+    [InlineData(true, 0, 12, 0f, "单体攻击")]
+    public void TestSimulatorAgreesWithTheSceneBattle(bool spirit, int statusTurns, int seed, float specific = 0, string? skill = null)
     {
-        var setup = Stage(spirit, statusTurns);
+        var setup = Stage(spirit, statusTurns, specific, skill);
         int sceneResult;
         int sceneTurns;
         int[] sceneBlood;
@@ -50,7 +65,7 @@ public sealed class SimulatorTests
             sceneBlood = rig.Players.Concat(rig.Enemies).Select(c => c.swordData.Blood).ToArray();
         }
 
-        var again = Stage(spirit, statusTurns);
+        var again = Stage(spirit, statusTurns, specific, skill);
         var simulator = new BattleSimulator(new RangedRandom(seed));
         simulator.SetUp(again.Owned, again.Enemies);
         simulator.Order.First(c => c.Data == again.Enemies[2]).Poisoned = statusTurns;

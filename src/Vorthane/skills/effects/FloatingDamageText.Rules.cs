@@ -13,7 +13,8 @@ public partial class FloatingDamageText
 
     protected override void Update()
     {
-        var dt = Time.DeltaTime;
+        // Real time, so a number stays readable for its whole duration at any battle speed.
+        var dt = Time.UnscaledDeltaTime;
         Transform.LocalPosition += Vector3.UnitY * (floatSpeed * dt);
         timer -= dt;
         var alpha = duration > 0 ? Math.Clamp(timer / duration, 0f, 1f) : 0f;
