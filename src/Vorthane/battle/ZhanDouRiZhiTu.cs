@@ -25,7 +25,7 @@ public class ZhanDouRiZhiTu : SceneComponent
     public static ZhanDouRiZhiTu Build(SceneObject canvas, float x = 48, float y = 1560, float width = 640, float height = 360)
     {
         var panel = Ui.Rect(canvas, PanelName, x, y, width, height);
-        Ui.Tint(panel, Palette.Ink.WithAlpha(0.55f), raycast: true);
+        Ui.Tint(panel, Palette.Ink.WithAlpha(0.35f), raycast: true);
         var view = panel.AddComponent<ZhanDouRiZhiTu>();
         var list = Ui.Rect(panel, "List", 12, 8, width - 24, height - 16);
         view.scroll = list.AddComponent<ScrollView>();

@@ -65,9 +65,12 @@ public static class BattleScene
         Ui.Tint(blocker, Palette.Ink.WithAlpha(0.06f));
         blocker.SetActive(false);
         main.ZhanDouZheDangPanel = blocker;
+        // The log sits in the band between the two rows, under every panel, where no card stands or lifts.
+        ZhanDouRiZhiTu.Build(canvas, 96, 1110, 1008, 250);
         SelectionPanelBuilder.Build(canvas, main);
         InformationPanelBuilder.Build(canvas, main);
         ResultPanelBuilder.Build(canvas, main, rounds);
+        Skills.WuXingKeZhiTu.Build(canvas);
 
         BattleMusic.Build();
     }
