@@ -43,6 +43,7 @@ public static class BattleScene
         controller.AddComponent<WuXingKeZhi>();
         var fx = controller.AddComponent<JiNengTeXiaoDongHua>();
         EffectPrefabs.Assign(fx, BattleWorld.Node("TeXiao", null));
+        SpiritPortraitBuilder.Assign(controller, BattleWorld.Node("RenWu", null));
 
         var playerPool = BattleWorld.Node("PlayerCards", null).AddComponent<PoolTool>();
         playerPool.objPrefab = CardPrefabs.Card;
