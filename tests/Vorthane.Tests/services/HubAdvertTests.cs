@@ -51,7 +51,7 @@ public class HubAdvertTests
         var host = new HeadlessHost(dir.Path, CoreTestPaths.AssetsRoot);
         GameSetup.Start(host, "Vorthane");
         host.StepFrames(2);
-        host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         host.RunUntil(() => host.SceneManager.GetScene("ZhanDou") is not null, 120);
         host.RunUntil(() => Ads.instance!.isReady(), 200);
 

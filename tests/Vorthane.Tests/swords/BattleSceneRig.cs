@@ -34,10 +34,23 @@ internal sealed class BattleSceneRig : IDisposable
     public XiaYiHuiHe Rounds => XiaYiHuiHe.Required;
     public JiNengTeXiaoDongHua Effects => JiNengTeXiaoDongHua.Required;
 
-    /// <summary>Presses the map's battle button and waits for the battle scene to be up and its panel slid in.</summary>
+    /// <summary>
+    /// Enters the first stage through the map (its row, then the enter button of its panel) and waits for the battle scene
+    /// to be up and its panel slid in. The map lets no one in without a sword, so without one the rig takes the
+    /// developer's way in.
+    /// </summary>
     public void Enter()
     {
-        Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        if (DataAssets.HaveSwordSO.haveSwordDataList.Count == 0)
+        {
+            BattleEntry.Enter();
+        }
+        else
+        {
+            Host.Click("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQia1");
+            Host.StepFrames(30);
+            Host.Click("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQiaXinXi/进入战斗按钮");
+        }
         Host.RunUntil(() => Host.SceneManager.GetScene(XieZaiScenes.BattleScene) is not null, 120);
         Host.StepFrames(70);
     }
