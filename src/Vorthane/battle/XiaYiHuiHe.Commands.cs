@@ -180,10 +180,9 @@ public partial class XiaYiHuiHe
     public void ShowDamage(Vector3 position, object damage, int value)
     {
         if (damageTextPrefab is null) return;
-        // Beside the effects, which share the cards' frame of reference, and seen by the same camera layers.
-        var parent = JiNengTeXiaoDongHua.Instance?.texiaoWeiZhi ?? Owner;
-        var obj = SceneObject.Instantiate(damageTextPrefab, parent);
-        CardParts.SetLayer(obj, parent.Layer);
+        // Under this controller's world object, and seen by the same camera layers.
+        var obj = SceneObject.Instantiate(damageTextPrefab, Owner);
+        CardParts.SetLayer(obj, Owner.Layer);
         obj.Transform.Position = position;
         obj.Transform.LocalRotation = 0;
         var floating = obj.GetComponent<FloatingDamageText>();

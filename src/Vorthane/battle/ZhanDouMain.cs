@@ -22,8 +22,9 @@ namespace Vorthane.Battle;
 /// What the battle scene holds for the rules: one object with <see cref="ZhanDouMain"/>, <see cref="XiaYiHuiHe"/> and
 /// the effect player <see cref="Vorthane.Skills.JiNengTeXiaoDongHua"/> (the trait checks <see cref="ShangHaiTeXing"/>
 /// are added when missing); the two card pools with a card prefab carrying a <see cref="Sword"/>, a BoxCollider and the
-/// children "死亡背景" and "冰冻特效" (hidden); the effect parent <c>texiaoWeiZhi</c>, a world object at the origin
-/// that also receives the floating texts, whose layer they take. The world objects of the battle stand on the layer
+/// children "死亡背景" and "冰冻特效" (hidden); the effect parent <c>texiaoWeiZhi</c>, a world object at the origin.
+/// The controllers' own object is a world object at the origin too: the floating texts are created under it and take
+/// its layer. The world objects of the battle stand on the layer
 /// "ZhanDou", which the second battle entry (<see cref="ZhanDouButton"/>) restricts the camera to. The operation panel
 /// prefab holds <see cref="GongJi"/>, <see cref="JiNeng"/> and <see cref="JieShu"/> with their buttons bound to
 /// <c>GongJiButton</c>, <c>JiNengButton</c> and <c>JieShuButton</c>, and a Text under a child "剩余可释放技能次数".

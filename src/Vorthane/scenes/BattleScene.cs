@@ -83,18 +83,20 @@ public static class BattleScene
 
     private static SceneObject BuildHeader(SceneObject canvas, ZhanDouMain main)
     {
-        var header = Ui.Rect(canvas, "Header", 0, 0, GameHost.CanvasWidth, 220);
-        var ribbon = Ui.At(header, "Ribbon", Anchor.Top, new Vector2(0, 14), new Vector2(520, 150));
+        var header = Ui.Rect(canvas, "Header", 0, 0, GameHost.CanvasWidth, TurnBarBuilder.Y + TurnBarBuilder.Height);
+        var ribbon = Ui.At(header, "Ribbon", Anchor.Top, new Vector2(0, 8), new Vector2(500, 132));
         Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
         var stageName = GuanKaData.Instance?.guanqiaNum;
-        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 16, 60, 36), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.8f, Palette.Paper);
+        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 12, 60, 30), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.8f, Palette.Paper);
         title.OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
 
-        var round = Ui.At(header, "Round", Anchor.Top, new Vector2(0, 160), new Vector2(280, 56));
+        // The round counter heads the turn-order bar, on its left.
+        var round = Ui.Rect(header, "Round", 48, TurnBarBuilder.Y, TurnBarBuilder.X - 64, TurnBarBuilder.Height);
         Ui.Tint(round, Palette.Ink.WithAlpha(0.8f));
-        main.HuiHeNumText = Ui.Label(Ui.Fill(round, "Text"), "", Ui.SmallSize + 2, Palette.Gold);
+        Ui.Tint(Ui.Rect(round, "Edge", 0, TurnBarBuilder.Height - 6, TurnBarBuilder.X - 64, 6), Palette.Gold);
+        main.HuiHeNumText = Ui.Label(Ui.Fill(round, "Text", 8, 0, 8, 0), "", Ui.BodySize - 4, Palette.Gold);
 
-        var exit = Ui.Rect(canvas, "Exit", 36, 28, 250, 124);
+        var exit = Ui.Rect(canvas, "Exit", 36, 16, 236, 112);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_朱", raycast: true);
         var leave = exit.AddComponent<XieZaiScenes>();
         leave.guankaNum = title;
@@ -103,9 +105,9 @@ public static class BattleScene
         exit.AddComponent<Button>().TargetGraphic = face;
 
         var controls = header.AddComponent<BattleControls>();
-        var speed = Ui.Button(header, "Speed", "1x", 880, 28, 132, 124, ButtonStyle.Gold, main.CycleSpeed);
+        var speed = Ui.Button(header, "Speed", "1x", 880, 16, 132, 112, ButtonStyle.Gold, main.CycleSpeed);
         controls.speedLabel = speed.Owner.Find("Text")?.GetComponent<Text>();
-        var auto = Ui.Button(header, "Auto", "自动", 1024, 28, 140, 124, ButtonStyle.Grey, main.ToggleAuto);
+        var auto = Ui.Button(header, "Auto", "自动", 1024, 16, 140, 112, ButtonStyle.Grey, main.ToggleAuto);
         controls.autoFace = auto.TargetGraphic as Image;
         controls.autoLabel = auto.Owner.Find("Text")?.GetComponent<Text>();
         return round;

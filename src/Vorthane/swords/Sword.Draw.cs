@@ -14,7 +14,13 @@ public partial class Sword
     /// <summary>The plate behind the trait text, tinted with the element's colour.</summary>
     public SpriteRenderer? swordTeXingPlate;
 
+    /// <summary>Seconds the blood label glows after its number changed.</summary>
+    public const float FlashSeconds = 0.4f;
+
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
+
+    private Vorthane.Engine.Color? bloodColour;
+    private float flash;
 
     partial void Redraw()
     {
@@ -24,7 +30,10 @@ public partial class Sword
         Write(swordNameText, data.swordName ?? "");
         // The card shows what the battle has made of the sword, not its standing values.
         Write(swordGongJiLi, string.Format(Inv, "攻击:{0}", data.AttackPower));
-        Write(swordXueLiang, string.Format(Inv, "血量:{0}", data.Blood));
+        var blood = string.Format(Inv, "血量:{0}", data.Blood);
+        // A changed number flashes briefly; the text itself is set at once.
+        if (swordXueLiang is not null && swordXueLiang.Text.Length > 0 && swordXueLiang.Text != blood) flash = FlashSeconds;
+        Write(swordXueLiang, blood);
         Write(swordLevel, data.Level.ToString(Inv));
 
         var spirit = FirstSpirit(data);
@@ -70,6 +79,14 @@ public partial class Sword
         Write(main.jianlingMiaoShu, spirit is null
             ? "未装配剑灵"
             : spirit.jiNengMiaoShu + "(" + diFangJiNengShengYuHuiHe.ToString(Inv) + "回合后释放技能)");
+    }
+
+    private void FadeFlash()
+    {
+        if (swordXueLiang is null || (flash <= 0 && bloodColour is null)) return;
+        bloodColour ??= swordXueLiang.Color;
+        flash = MathF.Max(0, flash - Time.UnscaledDeltaTime);
+        swordXueLiang.Color = Vorthane.Engine.Color.Lerp(bloodColour.Value, Vorthane.Engine.Color.White, flash / FlashSeconds);
     }
 
     /// <summary>The spirit whose skill the sword uses: the first equipped one, if any.</summary>

@@ -63,6 +63,7 @@ public partial class Sword : IPointerHoverHandler
     protected override void Update()
     {
         if (hovered || highlight?.ActiveSelf == true) ShowHighlight();
+        FadeFlash();
     }
 
     private void ShowHighlight()

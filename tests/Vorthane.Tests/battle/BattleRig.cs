@@ -194,13 +194,13 @@ internal sealed class BattleRig : IDisposable
         var limit = Ui.Label(selection, "Limit", "", 0, 0, 900, 80);
         var info = Ui.Label(canvas, "SpiritLine", "", 0, 100, 900, 80);
 
-        var battle = new SceneObject("ZhanDou");
+        var battle = new SceneObject("ZhanDou") { Layer = "ZhanDou" };
         var main = battle.AddComponent<ZhanDouMain>();
         var rounds = battle.AddComponent<XiaYiHuiHe>();
         battle.AddComponent<ShangHaiTeXing>();
         battle.AddComponent<WuXingKeZhi>();
         var fx = battle.AddComponent<JiNengTeXiaoDongHua>();
-        fx.texiaoWeiZhi = new SceneObject("Effects") { Layer = "ZhanDou" };
+        fx.texiaoWeiZhi = new SceneObject("Effects");
         fx.newTeXiaoPrefab = new Prefab("Strike", _ => { });
 
         var playerPool = new SceneObject("PlayerPool").AddComponent<PoolTool>();
@@ -285,7 +285,7 @@ internal sealed class BattleRig : IDisposable
     });
 
     /// <summary>The floating texts alive now.</summary>
-    public List<string> FloatingTexts() => JiNengTeXiaoDongHua.Required.texiaoWeiZhi!.Children
+    public List<string> FloatingTexts() => Rounds.Owner.Children
         .Select(c => c.GetComponent<FloatingDamageText>()?.label?.Text).Where(t => t is not null).Select(t => t!).ToList();
 
     public void Dispose()

@@ -104,7 +104,7 @@ public sealed class FeedbackTests
     {
         using var rig = Duel();
         rig.Rounds.ShowDamage(new Vector3(1, 2, 0), damage, kind);
-        var floating = JiNengTeXiaoDongHua.Required.texiaoWeiZhi!.Children.Last(c => c.GetComponent<FloatingDamageText>() is not null);
+        var floating = rig.Rounds.Owner.Children.Last(c => c.GetComponent<FloatingDamageText>() is not null);
         Assert.Equal(shown, floating.GetComponent<FloatingDamageText>()!.label!.Text);
         Assert.Equal(new Vector3(1, 2, 0), floating.Transform.Position);
         Assert.Equal(0, floating.Transform.LocalRotation);

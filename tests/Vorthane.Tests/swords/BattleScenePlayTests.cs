@@ -1,7 +1,9 @@
 using Vorthane.Core;
 using Vorthane.Economy;
 using Vorthane.Engine;
+using Vorthane.Battle;
 using Vorthane.Scenes;
+using Vorthane.UI;
 using static Vorthane.Tests.Swords.BattleSceneRig;
 
 namespace Vorthane.Tests.Swords;
@@ -94,5 +96,58 @@ public sealed class BattleScenePlayTests
         Assert.Equal(ResultLook.DefeatTitle, rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Ribbon/Title"));
         Assert.False(rig.Host.Find("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/JiangLi")!.ActiveSelf);
         Assert.True(rig.Main.Sworddata[0].Owner.Find(Vorthane.Swords.Sword.DeathChild)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TestSelectionSlidesUpInOneSecondAndTheFieldStandsOnTheBattleLayer()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 200, 5000));
+        rig.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        rig.Host.RunUntil(() => ZhanDouMain.Instance?.selectedSwordPanel is not null, 120);
+        rig.Host.Frame();
+        var panel = rig.Main.selectedSwordPanel!;
+        Assert.True(LocalPlacement.Get(panel).Y > SelectionPanelBuilder.Resting.Y + 1000);
+        rig.Host.AdvanceSeconds(0.5);
+        var halfway = LocalPlacement.Get(panel).Y;
+        Assert.InRange(halfway, SelectionPanelBuilder.Resting.Y + 400, SelectionPanelBuilder.Below.Y - 400);
+        rig.Host.AdvanceSeconds(0.55);
+        Assert.Equal(SelectionPanelBuilder.Resting, LocalPlacement.Get(panel));
+
+        rig.Tick(0);
+        rig.Confirm();
+        rig.UntilPlayerTurn();
+        rig.Attack(rig.Main.enemSworddata[0]);
+        rig.Host.StepFrames(5);
+        var scene = rig.Host.SceneManager.GetScene(BattleScene.Name)!;
+        var drawn = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<SceneComponent>(includeInactive: true))
+            .Where(c => c is IWorldDrawable).Select(c => c.Owner).ToList();
+        Assert.Contains(drawn, o => o.GetComponent<Vorthane.Skills.FloatingDamageText>() is not null);
+        Assert.All(drawn, o => Assert.True(o.Layer == "ZhanDou", o.Path + " is drawn off the battle layer"));
+    }
+
+    [Fact]
+    public void TestBackKeyLeavesFromTheSelectionAndFromTheResultButNotMidBattle()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 200, 5000));
+        rig.Enter();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.RunUntil(() => rig.Host.SceneManager.GetScene(BattleScene.Name) is null, 120);
+
+        rig.Enter();
+        rig.Tick(0);
+        rig.Confirm();
+        rig.UntilPlayerTurn();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.StepFrames(3);
+        Assert.NotNull(rig.Host.SceneManager.GetScene(BattleScene.Name));
+        while (!rig.Rounds.BattleOver)
+        {
+            rig.Attack(rig.Main.enemSworddata[0]);
+            rig.UntilPlayerTurn();
+        }
+        rig.UntilResult();
+        rig.Host.SendKey(Key.Back);
+        rig.Host.RunUntil(() => rig.Host.SceneManager.GetScene(BattleScene.Name) is null, 120);
+        Assert.True(rig.Host.Find("Vorthane:Canvas")!.ActiveSelf);
     }
 }

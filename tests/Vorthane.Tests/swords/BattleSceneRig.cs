@@ -94,9 +94,12 @@ internal sealed class BattleSceneRig : IDisposable
     }
 
     /// <summary>The texts floating over the field now.</summary>
-    public List<string> FloatingTexts() => Effects.texiaoWeiZhi!.Children.Concat(Rounds.Owner.Children)
+    public List<string> FloatingTexts() => FloatingLabels().Select(t => t.Text).ToList();
+
+    /// <summary>The floating texts' labels alive now, wherever the rules put them on the field.</summary>
+    public List<WorldText> FloatingLabels() => Effects.texiaoWeiZhi!.Children.Concat(Rounds.Owner.Children)
         .Where(c => c.GetComponent<Vorthane.Skills.FloatingDamageText>() is not null)
-        .Select(c => c.GetComponent<WorldText>()?.Text).Where(t => t is not null).Select(t => t!).ToList();
+        .Select(c => c.GetComponent<WorldText>()).Where(t => t is not null).Select(t => t!).ToList();
 
     public static HaveSwordData Blade(string name, SwordType type, int attack, int blood, int speed = 100) => new()
     {

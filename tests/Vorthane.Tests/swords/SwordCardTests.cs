@@ -114,8 +114,12 @@ public sealed class SwordCardTests
         rig.Host.Frame();
         Assert.Equal(1, fired);
         Assert.True(rig.Main.SwordInformationPanel.ActiveSelf);
-        // The release after the hold is not also a click: no "choose attack or skill" prompt came from it.
         Assert.Null(card.longPressWatch);
+        // The release after the hold is not also a click on the card, which would prompt for attack or skill.
+        Assert.DoesNotContain(Vorthane.UI.Prompt.Required.popupQueue, m => m != null && m.GetComponentInChildren<Vorthane.Engine.UI.Text>()?.Content == "请选择攻击或者技能");
+        rig.Main.SwordInformationPanel.SetActive(false);
+        rig.ClickCard(card);
+        Assert.Contains(Vorthane.UI.Prompt.Required.popupQueue, m => m != null && m.GetComponentInChildren<Vorthane.Engine.UI.Text>()?.Content == "请选择攻击或者技能");
     }
 
     [Fact]
@@ -171,5 +175,46 @@ public sealed class SwordCardTests
         Assert.Equal(xs, row.swordPositions.Select(p => MathF.Round(p.X, 4)));
         Assert.All(row.swordPositions, p => Assert.Equal((-2.5f, 0f), (p.Y, p.Z)));
         if (n == 5) Assert.Equal(1.75f, row.swordPositions[1].X - row.swordPositions[0].X, 4);
+    }
+
+    [Theory]
+    [InlineData(SwordType.Jin, "反击:5")]
+    [InlineData(SwordType.Mu, "上毒:5")]
+    [InlineData(SwordType.Speed, "速度提升:5")]
+    [InlineData(SwordType.Huo, "连击：5")]
+    [InlineData(SwordType.Tu, "减伤:5")]
+    public void TestOldEnemyCardWritesItsTemplate(SwordType type, string trait)
+    {
+        using var rig = new BattleSceneRig();
+        var o = new SceneObject("Enemy");
+        var card = o.AddComponent<EnemSword>();
+        card.enumSwordNameText = new SceneObject("Name", o).AddComponent<WorldText>();
+        card.enumSwordGongJiLi = new SceneObject("Attack", o).AddComponent<WorldText>();
+        card.enumSwordXueLiang = new SceneObject("Blood", o).AddComponent<WorldText>();
+        card.enumSwordSpeed = new SceneObject("Speed", o).AddComponent<WorldText>();
+        card.enumSwordTeXing = new SceneObject("Trait", o).AddComponent<WorldText>();
+        card.Init(new AllEnemySwordSO { swordName = "石魈", swordType = type, AttackPower = 12, HP = 340, Speed = 90, Specific = 5 });
+        Assert.Equal(("石魈", "12", "340", "90", trait),
+            (card.enumSwordNameText.Text, card.enumSwordGongJiLi.Text, card.enumSwordXueLiang.Text, card.enumSwordSpeed.Text, card.enumSwordTeXing.Text));
+    }
+
+    [Fact]
+    public void TestBloodLabelFlashesWhenItsNumberChangesAndSettlesBack()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Jin, 60, 900));
+        rig.Enter();
+        var card = rig.Main.enemSworddata[0];
+        var label = card.swordXueLiang!;
+        var settled = label.Color;
+        card.Init(card.swordData);
+        rig.Host.Frame();
+        Assert.Equal(settled, label.Color);
+        card.swordData.Blood -= 40;
+        card.Init(card.swordData);
+        Assert.EndsWith((card.swordData.Blood).ToString(), label.Text);
+        rig.Host.Frame();
+        Assert.NotEqual(settled, label.Color);
+        rig.Host.AdvanceSeconds(Sword.FlashSeconds + 0.05);
+        Assert.Equal(settled, label.Color);
     }
 }

@@ -11,7 +11,7 @@ namespace Vorthane.Scenes;
 internal static class InformationPanelBuilder
 {
     private const float Width = 1040f;
-    private const float Height = 1640f;
+    private const float Height = 1420f;
 
     public static void Build(SceneObject canvas, ZhanDouMain main)
     {
@@ -23,8 +23,10 @@ internal static class InformationPanelBuilder
         {
             var index = i;
             var tab = Ui.Button(body, "Tab" + i, tabs[i], 40 + i * 480, 20, 368, 120, ButtonStyle.Grey, () => pages.ShowPage(index), SoundName.标签按钮音效);
-            var mark = Ui.Fill(tab.Owner, "Mark", -8, -8, -8, -8);
-            Ui.Picture(mark, Ui.CommonPath + "选中框", Palette.Gold);
+            // The open page's tab wears the jade face.
+            var mark = Ui.Fill(tab.Owner, "Mark");
+            Ui.Picture(mark, Ui.CommonPath + "按钮_玉");
+            Ui.Label(Ui.Fill(mark, "Text", 12, 0, 12, 8), tabs[i], Ui.ButtonTextSize, Palette.Paper).OutlineColor = new Engine.Color(0, 0, 0, 0.35f);
             pages.marks.Add(mark);
         }
         pages.pages.Add(SwordPage(body, main));
@@ -73,7 +75,7 @@ internal static class InformationPanelBuilder
         main.jianlingName = Ui.Label(page, "Name", "", 40, 490, 848, 80, 56, Palette.Ink, TextAnchor.MiddleCenter);
         main.jianlingLevel = Ui.Label(page, "Level", "", 40, 574, 848, 64, Ui.BodySize, Palette.Jade, TextAnchor.MiddleCenter);
         Ui.Picture(Ui.Rect(page, "Divider", 40, 650, 848, 32), Ui.CommonPath + "分隔线");
-        main.jianlingMiaoShu = Ui.Label(page, "MiaoShu", "", 60, 700, 808, 300, Ui.BodySize, Palette.Ink, TextAnchor.UpperCenter);
+        main.jianlingMiaoShu = Ui.Label(page, "MiaoShu", "", 60, 700, 808, 260, Ui.BodySize, Palette.Ink, TextAnchor.UpperCenter);
         return page;
     }
 }

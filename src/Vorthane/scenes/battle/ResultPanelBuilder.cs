@@ -41,7 +41,9 @@ internal static class ResultPanelBuilder
 
         var exit = Ui.Rect(card, "Exit", 290, ExitY, 420, 144);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_玉", raycast: true);
-        exit.AddComponent<XieZaiScenes>();
+        var leave = exit.AddComponent<XieZaiScenes>();
+        // Backing out of a finished battle leaves it.
+        root.AddComponent<BackCloses>().Close = leave.LeaveBattle;
         Ui.Label(Ui.Fill(exit, "Text", 12, 0, 12, 8), "离开战斗", Ui.ButtonTextSize, Palette.Paper).OutlineColor = new Engine.Color(0, 0, 0, 0.35f);
         // The press look of a button; the exit control handles the click itself.
         exit.AddComponent<Button>().TargetGraphic = face;

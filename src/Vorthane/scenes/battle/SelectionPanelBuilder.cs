@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorthane.Battle;
+using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.Swords;
@@ -49,6 +50,8 @@ internal static class SelectionPanelBuilder
         hint.list = content;
         hint.hint = empty.Owner;
 
+        // Backing out of the selection, before a blow is struck, leaves the battle.
+        root.AddComponent<BackCloses>().Close = () => canvas.Find("Exit")?.GetComponent<XieZaiScenes>()?.LeaveBattle();
         main.contentPanel = content;
         main.swrodPrefab = new Prefab("SwordItem", BuildEntry);
         main.selectedSwordPanel = root;
@@ -85,10 +88,10 @@ internal static class SelectionPanelBuilder
         item.swordGongJiLiText = Ui.Label(o, "Attack", "", 270, 100, 330, 56, 40, Palette.InkSoft);
         item.swordXueLiangText = Ui.Label(o, "Blood", "", 270, 164, 330, 56, 40, Palette.Cinnabar);
 
-        item.JianLingImage = Ui.Picture(Ui.Rect(o, "JianLing", 612, 16, 100, 100), null);
+        item.JianLingImage = Ui.Picture(Ui.Rect(o, "JianLing", 612, 14, 84, 84), null);
         item.JianLingImage.PreserveAspect = true;
-        item.JianLingJiNengNameText = Ui.Label(o, "JiNengName", "", 720, 30, 150, 70, Ui.SmallSize, Palette.Jade);
-        item.JianLingJiNengMiaoShuText = Ui.Label(o, "JiNengMiaoShu", "", 612, 122, 258, 116, 30, Palette.InkSoft, TextAnchor.UpperLeft);
+        item.JianLingJiNengNameText = Ui.Label(o, "JiNengName", "", 704, 22, 166, 70, Ui.SmallSize, Palette.Jade);
+        item.JianLingJiNengMiaoShuText = Ui.Label(o, "JiNengMiaoShu", "", 612, 104, 258, 136, 30, Palette.InkSoft, TextAnchor.UpperLeft);
 
         var box = Ui.Rect(o, "Check", 878, 75, 90, 90);
         var boxFace = Ui.Picture(box, Ui.CommonPath + "输入框");
@@ -98,6 +101,8 @@ internal static class SelectionPanelBuilder
         toggle.TargetGraphic = boxFace;
         toggle.PressedOffset = 0;
         toggle.Checkmark = tick;
+        // The entry's own listener (the sword limit, the mark) is added when it wakes; this one only sounds the press.
+        toggle.OnValueChanged.AddListener(_ => YinXiaoController.Play(SoundName.标签按钮音效));
         item.toggle = toggle;
 
         item.xuanzhong = Ui.Fill(o, "Chosen", -10, -10, -10, -10);

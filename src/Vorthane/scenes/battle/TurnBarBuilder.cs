@@ -13,11 +13,12 @@ namespace Vorthane.Scenes;
 /// </summary>
 internal static class TurnBarBuilder
 {
-    public const float X = 48f;
-    public const float Y = 226f;
-    public const float Width = 1104f;
-    public const float Height = 196f;
-    public const float Portrait = 120f;
+    public const float X = 300f;
+    public const float Y = 146f;
+    public const float Width = GameHost.CanvasWidth - 48f - X;
+    public const float Height = 170f;
+    public const float Portrait = 100f;
+    public const float AvatarWidth = 122f;
 
     public static void Build(SceneObject canvas, XiaYiHuiHe rounds, SceneObject round)
     {
@@ -25,9 +26,6 @@ internal static class TurnBarBuilder
         Ui.Tint(bar, Palette.Ink.WithAlpha(0.72f), raycast: true);
         Ui.Tint(Ui.Rect(bar, "EdgeTop", 0, 0, Width, 4), Palette.Gold);
         Ui.Tint(Ui.Rect(bar, "EdgeBottom", 0, Height - 4, Width, 4), Palette.Gold);
-        // The arrow of time: whoever stands left acts first.
-        var lead = Ui.Rect(bar, "Lead", 18, 30, 12, Height - 60);
-        Ui.Tint(lead, Palette.Gold);
         rounds.backgroundTransform = bar.GetComponent<RectTransform>();
         rounds.avatarPrefab = new Prefab("Avatar", BuildAvatar);
         rounds.moveDuration = 0.3f;
@@ -40,15 +38,15 @@ internal static class TurnBarBuilder
 
     private static void BuildAvatar(SceneObject o)
     {
-        o.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(150, Portrait + 50));
+        o.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(AvatarWidth, Portrait + 44));
         var face = Ui.Fill(o, XiaYiHuiHe.AvatarChild);
         var t = face.AddComponent<TouXiang>();
-        var x = (150 - Portrait) / 2;
+        var x = (AvatarWidth - Portrait) / 2;
         Ui.Picture(Ui.Rect(face, "Ground", x, 0, Portrait, Portrait), "GameUI/ZhanDou/头像底");
         t.swordSprite = Ui.Picture(Ui.Rect(face, "Sword", x + 10, 10, Portrait - 20, Portrait - 20), null);
         t.swordSprite.PreserveAspect = true;
         var side = Ui.Picture(Ui.Rect(face, "Frame", x - 4, -4, Portrait + 8, Portrait + 8), Ui.CommonPath + "头像框");
-        t.speedText = Ui.Label(face, "Speed", "", -6, Portrait + 6, 162, 42, 30, Palette.Paper, TextAnchor.MiddleCenter);
+        t.speedText = Ui.Label(face, "Speed", "", -10, Portrait + 4, AvatarWidth + 20, 40, 30, Palette.Paper, TextAnchor.MiddleCenter);
         face.AddComponent<AvatarSide>().ring = side;
     }
 }
