@@ -35,24 +35,33 @@ internal sealed class BattleSceneRig : IDisposable
     public JiNengTeXiaoDongHua Effects => JiNengTeXiaoDongHua.Required;
 
     /// <summary>
-    /// Enters the first stage through the map (its row, then the enter button of its panel) and waits for the battle scene
-    /// to be up and its panel slid in. The map lets no one in without a sword, so without one the rig takes the
-    /// developer's way in.
+    /// Enters the first stage through the map and waits for the battle scene to be up and its panel slid in.
     /// </summary>
     public void Enter()
     {
+        PressEnter();
+        Host.RunUntil(() => Host.SceneManager.GetScene(XieZaiScenes.BattleScene) is not null, 120);
+        Host.StepFrames(70);
+    }
+
+    /// <summary>
+    /// Presses the enter button of the first stage's panel, unfolding it first unless it is still open from an earlier
+    /// visit. The map lets no one in without a sword, so without one the rig takes the developer's way in.
+    /// </summary>
+    public void PressEnter()
+    {
+        const string content = "Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/";
         if (DataAssets.HaveSwordSO.haveSwordDataList.Count == 0)
         {
             BattleEntry.Enter();
+            return;
         }
-        else
+        if (Host.Find(content + "GuanQiaXinXi") is null)
         {
-            Host.Click("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQia1");
+            Host.Click(content + "GuanQia1");
             Host.StepFrames(30);
-            Host.Click("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQiaXinXi/进入战斗按钮");
         }
-        Host.RunUntil(() => Host.SceneManager.GetScene(XieZaiScenes.BattleScene) is not null, 120);
-        Host.StepFrames(70);
+        Host.Click(content + "GuanQiaXinXi/进入战斗按钮");
     }
 
     /// <summary>The selection list's entries, in list order.</summary>

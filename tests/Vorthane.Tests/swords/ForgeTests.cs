@@ -244,5 +244,8 @@ public sealed class ForgeTests
         Assert.True(hub.Forger.BottomButtons[0].Interactable);
         hub.Host.Click(ForgeHub.Forge + "/FanHui");
         Assert.False(hub.Shown(ForgeHub.Forge));
+        hub.OpenForge();
+        hub.Host.SendKey(Key.Back);
+        Assert.False(hub.Shown(ForgeHub.Forge));
     }
 }

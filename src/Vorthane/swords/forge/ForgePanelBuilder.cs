@@ -34,6 +34,7 @@ public static class ForgePanelBuilder
         BuildForgePage(c.GongNengPanels[0]!, c);
         BuildTabs(root, c);
         Ui.Button(root, "FanHui", "返回", 48, 24, 220, 120, ButtonStyle.Grey, () => root.SetActive(false));
+        root.AddComponent<BackCloses>().Close = () => root.SetActive(false);
         c.duanzaochenggongTransform = root;
         c.duanzaochenggongPanle = ResultPanel();
         root.SetActive(false);
