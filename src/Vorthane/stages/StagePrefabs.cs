@@ -10,12 +10,12 @@ public static class StagePrefabs
 {
     public const float RowWidth = 1040f;
     public const float RowHeight = 220f;
-    public const float IconSize = 168f;
+    public const float IconSize = 132f;
 
     public static Prefab StageButton(Prefab infoPanel, Prefab rewardIcon, Prefab sweepIcon) => new("GuanQia", o =>
     {
         o.AddComponent<RectTransform>().Place(0, 0, RowWidth, RowHeight);
-        var face = Ui.Picture(o, Ui.CommonPath + "白底", raycast: true);
+        var face = Ui.Picture(o, Ui.CommonPath + "白底", Palette.Paper, raycast: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         Ui.Picture(Ui.Rect(o, MaoXianController.FaceChild, 20, 10, 200, 200), null).PreserveAspect = true;
@@ -29,9 +29,9 @@ public static class StagePrefabs
         sweep.Owner.SetActive(false);
 
         var locked = Ui.Fill(o, MaoXianController.LockedChild);
-        Ui.Tint(locked, Palette.Ink.WithAlpha(0.55f), raycast: true);
+        Ui.Tint(locked, Palette.Ink.WithAlpha(0.62f), raycast: true);
         Ui.Picture(Ui.Rect(locked, "Lock", 760, 62, 96, 96), Ui.CommonPath + "锁").PreserveAspect = true;
-        Ui.Label(locked, "Text", "未解锁", 860, 62, 160, 96, Ui.BodySize, Palette.Paper);
+        Ui.Label(locked, "Text", "未解锁", 860, 62, 160, 96, Ui.BodySize, Palette.Gold);
         locked.SetActive(false);
 
         var expand = o.AddComponent<ButtonExpandController>();
@@ -44,8 +44,8 @@ public static class StagePrefabs
         o.AddComponent<RectTransform>().Place(0, 0, RowWidth, ButtonExpandController.TargetHeight);
         o.AddComponent<Mask>();
         Ui.Picture(o, Ui.CommonPath + "面板");
-        Ui.Label(o, "Title", "通关奖励", 40, 24, 400, 56, Ui.SmallSize, Palette.InkSoft);
-        var strip = Ui.Rect(o, ButtonExpandController.RewardStripChild, 30, 80, 700, 230);
+        Ui.Label(o, "Title", "通关奖励", 48, 22, 400, 50, Ui.SmallSize, Palette.InkSoft);
+        var strip = Ui.Rect(o, ButtonExpandController.RewardStripChild, 30, 84, 700, 220);
         Ui.Tint(strip, Palette.Ink.WithAlpha(0.06f));
         var enter = Ui.Button(o, ButtonExpandController.EnterChild, "进入战斗", 760, 110, 250, 140, ButtonStyle.Jade, null, "");
         enter.Owner.AddComponent<GuanKaXinXiButton>();
@@ -56,8 +56,7 @@ public static class StagePrefabs
     {
         o.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(IconSize, IconSize));
         Ui.Picture(o, "GameUI/CangKuUI/白色道具背景框");
-        Ui.Picture(Ui.Fill(o, iconChild, 24, 20, 24, 28), null).PreserveAspect = true;
-        var count = Ui.Label(Ui.Rect(o, "数量", 0, IconSize - 52, IconSize - 12, 48), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
-        count.OutlineColor = Palette.Ink;
+        Ui.Picture(Ui.Fill(o, iconChild, 18, 16, 18, 20), null).PreserveAspect = true;
+        var count = Ui.Label(Ui.Rect(o, "数量", -20, IconSize - 6, IconSize + 40, 44), "", Ui.SmallSize - 2, Palette.Ink, TextAnchor.MiddleCenter);
     });
 }

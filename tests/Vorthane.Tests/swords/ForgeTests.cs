@@ -30,6 +30,8 @@ public sealed class ForgeTests
         hub.OpenForge();
         var t = hub.Template(SwordType.Huo, SwordRank.white);
         Assert.True(hub.Shown(ForgeHub.Forge));
+        // The quality is chosen before the element: the preview waits for both instead of prompting.
+        Assert.Empty(hub.Prompts);
         Assert.Equal(("Huo", "white"), (hub.Forger.SelectAttributeString, hub.Forger.SwordLevelString));
         Assert.Equal($"攻击力:{ForgeRolls.Lo(t.JiChu_GongJiLi)}~{ForgeRolls.Hi(t.JiChu_GongJiLi)}", hub.Text(ForgeHub.ForgePage + "/Stats/GongJiLi"));
         Assert.Equal($"血   量:{ForgeRolls.Lo(t.JiChu_XueLiang)}~{ForgeRolls.Hi(t.JiChu_XueLiang)}", hub.Text(ForgeHub.ForgePage + "/Stats/XueLiang"));
@@ -85,7 +87,7 @@ public sealed class ForgeTests
         Assert.Equal(t.swordName, hub.Text(ForgeHub.Result + "/名称"));
         Assert.Equal("攻击力：" + ForgeRolls.Lo(t.JiChu_GongJiLi), hub.Text(ForgeHub.Result + "/攻击力"));
         Assert.Equal("血   量：" + ForgeRolls.Hi(t.JiChu_XueLiang), hub.Text(ForgeHub.Result + "/血量"));
-        Assert.Equal("连\n击\n伤\n害", hub.Text(ForgeHub.Result + "/剑/特性"));
+        Assert.Equal("连\n击\n伤\n害", hub.Text(ForgeHub.Result + "/TeXingDi/特性"));
         hub.Keep();
 
         var s = Assert.Single(hub.Owned);

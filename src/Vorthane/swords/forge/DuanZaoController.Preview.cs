@@ -27,6 +27,8 @@ public partial class DuanZaoController
 
     public void NeedForgingStone()
     {
+        // Opening the forge chooses the quality before the element: the preview waits for both.
+        if (SelectAttributeString.Length == 0 || SwordLevelString.Length == 0) return;
         if (FindTemplate(SelectAttributeString + SwordLevelString) is not { } t)
         {
             Prompt.Instance?.ShowMessage(NoTemplate);

@@ -57,6 +57,7 @@ public static class ForgePanelBuilder
             var face = Ui.Picture(tab, c.dibuImage[i], raycast: true);
             var button = tab.AddComponent<Button>();
             button.TargetGraphic = face;
+            button.ShowStates = false;
             Ui.Label(Ui.Fill(tab, "Label", 0, 0, 0, 10), TabLabels[i], Ui.TitleSize * 0.8f, Palette.Paper).OutlineColor = Palette.Ink;
             c.BottomButtons[i] = button;
         }
@@ -101,6 +102,7 @@ public static class ForgePanelBuilder
         {
             var b = Ui.Button(row, "ShuXing" + i, "", i * 208, 0, 176, 176, ButtonStyle.Grey, null, "");
             Ui.Picture(Ui.Fill(b.Owner, "Icon", 28, 24, 28, 32), Ui.CommonPath + "元素_" + names[i]).PreserveAspect = true;
+            b.ShowStates = false;
             c.selectAttributeButtons[i] = b;
         }
     }
@@ -116,6 +118,7 @@ public static class ForgePanelBuilder
         for (var i = 0; i < QualityLabels.Length; i++)
         {
             var b = Ui.Button(row, "PinJi" + i, "", i * 262, 0, 222, 140, ButtonStyle.Grey, null, "");
+            b.ShowStates = false;
             var ring = Ui.Fill(b.Owner, "GuangQuan", -14, -14, -14, -14);
             Ui.Picture(ring, Ui.CommonPath + "选中框");
             ring.SetActive(false);
@@ -152,10 +155,12 @@ public static class ForgePanelBuilder
         var frame = Ui.Rect(body, "剑", 258, 20, 412, 550);
         Ui.Picture(frame, null);
         Ui.Picture(Ui.Fill(frame, "图片", 54, 46, 54, 46), null).PreserveAspect = true;
-        Ui.Label(frame, "特性", "", 12, 120, 60, 300, Ui.SmallSize, Palette.Paper, TextAnchor.MiddleCenter).OutlineColor = Palette.Ink;
-        var level = Ui.Rect(frame, "LevelBadge", 300, 14, 100, 70);
+        var trait = Ui.Rect(body, "TeXingDi", 186, 80, 64, 300);
+        Ui.Tint(trait, Palette.Cinnabar);
+        Ui.Label(Ui.Fill(trait, "特性"), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleCenter);
+        var level = Ui.Rect(frame, "LevelBadge", 296, 12, 104, 76);
         Ui.Tint(level, Palette.Ink.WithAlpha(0.7f));
-        Ui.Label(Ui.Fill(level, "等级"), "", Ui.SmallSize, Palette.Gold);
+        Ui.Label(Ui.Fill(level, "等级"), "", Ui.BodySize, Palette.Gold);
         Ui.Label(body, "名称", "", 0, 590, 928, 90, Ui.TitleSize, Palette.Ink, TextAnchor.MiddleCenter);
         Ui.Label(body, "攻击力", "", 160, 700, 608, 76, Ui.BodySize, Palette.Cinnabar, TextAnchor.MiddleCenter);
         Ui.Label(body, "血量", "", 160, 780, 608, 76, Ui.BodySize, Palette.Jade, TextAnchor.MiddleCenter);
