@@ -84,11 +84,8 @@ public static class BattleScene
     private static SceneObject BuildHeader(SceneObject canvas, ZhanDouMain main)
     {
         var header = Ui.Rect(canvas, "Header", 0, 0, GameHost.CanvasWidth, TurnBarBuilder.Y + TurnBarBuilder.Height);
-        var ribbon = Ui.At(header, "Ribbon", Anchor.Top, new Vector2(0, 8), new Vector2(500, 132));
-        Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
         var stageName = GuanKaData.Instance?.guanqiaNum;
-        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 12, 60, 30), string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, Ui.TitleSize * 0.8f, Palette.Paper);
-        title.OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
+        var (_, title) = BattleChrome.Ribbon(header, string.IsNullOrEmpty(stageName) ? "试剑台" : stageName, 8, new Vector2(500, 132));
 
         // The round counter heads the turn-order bar, on its left.
         var round = Ui.Rect(header, "Round", 48, TurnBarBuilder.Y, TurnBarBuilder.X - 64, TurnBarBuilder.Height);
@@ -96,7 +93,7 @@ public static class BattleScene
         Ui.Tint(Ui.Rect(round, "Edge", 0, TurnBarBuilder.Height - 6, TurnBarBuilder.X - 64, 6), Palette.Gold);
         main.HuiHeNumText = Ui.Label(Ui.Fill(round, "Text", 8, 0, 8, 0), "", Ui.BodySize - 4, Palette.Gold);
 
-        var exit = Ui.Rect(canvas, "Exit", 36, 16, 236, 112);
+        var exit = Ui.Rect(canvas, "Exit", 36, 12, 236, 120);
         var face = Ui.Picture(exit, Ui.CommonPath + "按钮_朱", raycast: true);
         var leave = exit.AddComponent<XieZaiScenes>();
         leave.guankaNum = title;
@@ -105,9 +102,9 @@ public static class BattleScene
         exit.AddComponent<Button>().TargetGraphic = face;
 
         var controls = header.AddComponent<BattleControls>();
-        var speed = Ui.Button(header, "Speed", "1x", 880, 16, 132, 112, ButtonStyle.Gold, main.CycleSpeed);
+        var speed = Ui.Button(header, "Speed", "1x", 880, 12, 132, 120, ButtonStyle.Gold, main.CycleSpeed);
         controls.speedLabel = speed.Owner.Find("Text")?.GetComponent<Text>();
-        var auto = Ui.Button(header, "Auto", "自动", 1024, 16, 140, 112, ButtonStyle.Grey, main.ToggleAuto);
+        var auto = Ui.Button(header, "Auto", "自动", 1024, 12, 140, 120, ButtonStyle.Grey, main.ToggleAuto);
         controls.autoFace = auto.TargetGraphic as Image;
         controls.autoLabel = auto.Owner.Find("Text")?.GetComponent<Text>();
         return round;

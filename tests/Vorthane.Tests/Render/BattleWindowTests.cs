@@ -66,7 +66,7 @@ public class BattleWindowTests
         Assert.Contains(texts, t => t.Text == outcome);
 
         var shot = Path.Combine(temp.Path, "result.png");
-        var window = Task.Run(() => DesktopProgram.Run("--window", $"{Width}x{Height}", "--frames", "1500", "--screenshot", shot,
+        var window = Task.Run(() => DesktopProgram.Run("--window", $"{Width}x{Height}", "--frames", "1200", "--screenshot", shot,
             "--data-dir", Copy(temp.Path, "window"), "--scene", "ZhanDou"));
         var id = Xdotool("search", "--sync", "--name", "Vorthane").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         Thread.Sleep(4000);

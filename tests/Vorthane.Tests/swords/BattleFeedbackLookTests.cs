@@ -88,5 +88,23 @@ public sealed class BattleFeedbackLookTests
         Assert.EndsWith("按钮_玉", face.Sprite!.Path);
     }
 
+    [Fact]
+    public void TestTurnBarRingsTheActingCardAndMarksTheEnemyPortraits()
+    {
+        using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 10, 5000, speed: 500));
+        rig.Enter();
+        Assert.False(rig.Host.Find("ZhanDou:Canvas/Bar")!.ActiveSelf);
+        rig.Tick(0);
+        rig.Confirm();
+        rig.UntilPlayerTurn();
+        Assert.True(rig.Host.Find("ZhanDou:Canvas/Bar")!.ActiveSelf);
+        var looks = rig.Rounds.avatarInstances.Select(a => a.GetComponentInChildren<AvatarSide>()!).ToList();
+        rig.Host.Frame();
+        var acting = looks.Where(l => l.glow!.ActiveSelf).ToList();
+        var head = Assert.Single(acting);
+        Assert.Same(rig.Rounds.Head!.swordData, head.GetComponent<TouXiang>()!.swordData);
+        Assert.Equal(1, looks.Count(l => l.ring!.Color != Color.White));
+    }
+
     private const string BattleWorldLayer = "ZhanDou";
 }

@@ -70,11 +70,16 @@ public sealed class BattleScenePlayTests
             sawNumber |= rig.FloatingTexts().Contains("400");
         }
         rig.UntilResult();
+        rig.Host.Frame();
         Assert.True(sawNumber, "the earth sword's 400 on water never floated over the enemy");
         Assert.Equal(1, rig.Rounds.Result);
         Assert.Equal("敌方剑阵全部死亡，关卡通关", rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Text"));
         Assert.Equal(ResultLook.VictoryTitle, rig.Host.TextOf("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Ribbon/Title"));
         Assert.Equal(4, rig.Rounds.objects.Count);
+        var frames = rig.Rounds.objects.Select(o => o.GetComponent<Vorthane.Engine.UI.Image>()!.Sprite!.Path).ToList();
+        Assert.Contains("GameUI/CangKuUI/紫色道具背景框", frames);
+        Assert.Equal(rig.Rounds.objects.Select(o => o.Find("数量")!.GetComponent<Vorthane.Engine.UI.Text>()!.Content),
+            new[] { "100", "500", "20", "24" });
         Assert.True(ItemController.Required.SeekitemMain(ItemName.银两) > silver);
 
         rig.Host.Click("ZhanDou:Canvas/ShiFouTongGuanPanel/Card/Exit");

@@ -27,10 +27,7 @@ internal static class ResultPanelBuilder
         Ui.Tint(Ui.Fill(root, "Veil"), Palette.Veil, raycast: true);
         var card = Ui.At(root, "Card", Anchor.Center, new Vector2(0, -80), new Vector2(1000, CardHeight));
         Ui.Picture(card, Ui.CommonPath + "面板", raycast: true);
-        var ribbon = Ui.At(card, "Ribbon", Anchor.Top, new Vector2(0, -56), new Vector2(640, 168));
-        var ribbonFace = Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
-        var title = Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "", Ui.TitleSize * 0.85f, Palette.Paper);
-        title.OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
+        var (ribbonFace, title) = BattleChrome.Ribbon(card, "", -56, new Vector2(640, 168));
 
         main.shifoutongguanText = Ui.Label(card, "Text", "", 60, 170, 880, 130, Ui.BodySize + 4, Palette.Ink, TextAnchor.MiddleCenter);
         var caption = Ui.Label(card, "Caption", "战斗奖励", 60, 320, 880, 60, Ui.SmallSize + 2, Palette.InkSoft, TextAnchor.MiddleCenter);
@@ -62,9 +59,12 @@ internal static class ResultPanelBuilder
     private static void BuildReward(SceneObject o)
     {
         o.AddComponent<RectTransform>().PlaceAt(Anchor.Center, Vector2.Zero, new Vector2(CellSize, CellSize));
-        Ui.Picture(o, "GameUI/CangKuUI/黄色道具背景框");
+        var frame = Ui.Picture(o, "GameUI/CangKuUI/黄色道具背景框");
         var icon = Ui.Picture(Ui.Fill(o, XiaYiHuiHe.RewardIcon, 28, 24, 28, 32), null);
         icon.PreserveAspect = true;
+        var look = o.AddComponent<RewardFrameLook>();
+        look.frame = frame;
+        look.icon = icon;
         var count = Ui.Label(Ui.Rect(o, XiaYiHuiHe.RewardCount, 0, CellSize - 56, CellSize - 16, 50), "", Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
         count.OutlineColor = Palette.Ink;
     }

@@ -29,9 +29,7 @@ internal static class SelectionPanelBuilder
     {
         var root = Ui.At(canvas, "SelectPanel", Anchor.Bottom, new Vector2(Resting.X, Resting.Y), new Vector2(Width, Height));
         Ui.Picture(root, Ui.CommonPath + "面板", raycast: true);
-        var ribbon = Ui.At(root, "Ribbon", Anchor.Top, new Vector2(0, -56), new Vector2(640, 168));
-        Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
-        Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "择剑出阵", Ui.TitleSize * 0.85f, Palette.Paper).OutlineColor = new Engine.Color(0, 0, 0, 0.4f);
+        BattleChrome.Ribbon(root, "择剑出阵", -56, new Vector2(640, 168));
 
         main.kexiedaijianNumText = Ui.Label(root, "Limit", "", 56, 128, Width - 112, 64, Ui.BodySize - 4, Palette.Cinnabar, TextAnchor.MiddleCenter);
 

@@ -42,11 +42,16 @@ internal static class TurnBarBuilder
         var face = Ui.Fill(o, XiaYiHuiHe.AvatarChild);
         var t = face.AddComponent<TouXiang>();
         var x = (AvatarWidth - Portrait) / 2;
+        var glow = Ui.Rect(face, "Glow", x - 18, -18, Portrait + 36, Portrait + 36);
+        Ui.Picture(glow, Ui.CommonPath + "光圈", Engine.Color.FromHex("#FFE08A"));
+        glow.SetActive(false);
         Ui.Picture(Ui.Rect(face, "Ground", x, 0, Portrait, Portrait), "GameUI/ZhanDou/头像底");
         t.swordSprite = Ui.Picture(Ui.Rect(face, "Sword", x + 10, 10, Portrait - 20, Portrait - 20), null);
         t.swordSprite.PreserveAspect = true;
         var side = Ui.Picture(Ui.Rect(face, "Frame", x - 4, -4, Portrait + 8, Portrait + 8), Ui.CommonPath + "头像框");
         t.speedText = Ui.Label(face, "Speed", "", -10, Portrait + 4, AvatarWidth + 20, 40, 30, Palette.Paper, TextAnchor.MiddleCenter);
-        face.AddComponent<AvatarSide>().ring = side;
+        var look = face.AddComponent<AvatarSide>();
+        look.ring = side;
+        look.glow = glow;
     }
 }
