@@ -27,10 +27,13 @@ internal sealed class ForgeHub : IDisposable
     public const string SweepPanel = Map + "/" + MaoXianController.RewardPanelChild;
 
     private readonly List<Text> promptLabels = [];
+    private readonly bool ownsDataDir;
 
-    public ForgeHub(Action<PlayerData>? setup = null)
+    /// <param name="dataDir">A data folder to start on instead of a fresh one (a second start on the first's saves); it is not deleted.</param>
+    public ForgeHub(Action<PlayerData>? setup = null, string? dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "vorthane-forge-" + Guid.NewGuid().ToString("N"));
+        ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vorthane-forge-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         Host = new HeadlessHost(DataDir, CoreTestPaths.AssetsRoot, random: Random);
         Vorthane.GameSetup.Start(Host, Vorthane.Scenes.HubScene.Name);
@@ -171,6 +174,7 @@ internal sealed class ForgeHub : IDisposable
 
     public void Dispose()
     {
+        if (!ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, recursive: true);

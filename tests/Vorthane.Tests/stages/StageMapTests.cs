@@ -173,4 +173,21 @@ public sealed class StageMapTests
         var stages = DataAssets.GuanQiaDataSO;
         Assert.Equal((unlocked, cleared), (GuanQiaJinDu.IsUnlocked(stages, index), GuanQiaJinDu.IsCleared(stages, index)));
     }
+
+    [Fact]
+    public void TestClearedStagesAndForgedSwordsComeBackAfterARestart()
+    {
+        using var first = new ForgeHub();
+        first.OpenForge();
+        first.PressForge();
+        first.Keep();
+        first.Clear(2);
+        GlobalController.Required.SaveCunDang();
+
+        using var second = new ForgeHub(dataDir: first.DataDir);
+        Assert.Equal(1, Assert.Single(second.Owned).ID);
+        Assert.True(second.Shown(second.Row(2) + "/" + MaoXianController.SweepChild));
+        Assert.False(second.Shown(second.Row(3) + "/" + MaoXianController.LockedChild));
+        Assert.True(second.Shown(second.Row(4) + "/" + MaoXianController.LockedChild));
+    }
 }
