@@ -70,6 +70,11 @@ public partial class DuanZaoController : StaticScript<DuanZaoController>
         YinXiaoController.Play(SoundName.常规按钮点击);
         Mark(BottomButtons, dibuImage, dibuXuanZhongImage, shangyigedibubuttonNum, index);
         shangyigedibubuttonNum = index;
+        // The chosen tab's face is light: its label turns to ink, as on the hub's own tabs.
+        for (var i = 0; i < BottomButtons.Length; i++)
+        {
+            if (BottomButtons[i].Owner.Find("Label")?.GetComponent<Text>() is { } label) label.Color = i == index ? Palette.Ink : Palette.Paper;
+        }
         CommonToolFunctions.GongNengYeMianQieHuanMain(index, GongNengPanels);
         ResetPages();
     }
