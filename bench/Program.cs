@@ -17,6 +17,11 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == FrameChild.Flag) return FrameChild.Run(args[1]);
         if (args.Contains("--battles")) return BattlesOnly();
+        if (args.Contains("--reach"))
+        {
+            StageReach.Print(FindAssets(), Console.Out);
+            return 0;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             if (args.Contains("--under-xvfb") || !XvfbAvailable())

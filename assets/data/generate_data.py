@@ -214,7 +214,9 @@ ENEMY_ATTACK_FACTOR = [1.1, 1.0, 0.9, 1.2, 0.8]
 ENEMY_BLOOD_FACTOR = [1.0, 1.05, 0.95, 0.9, 1.3]
 ENEMY_SPEED_OFFSET = [0, 5, 15, 10, -10]
 
-def stage_power(n): return 1.07 ** (n - 1)
+# Enemies grow 11 % a stage through the white tier, so its last stages want a well-rolled sword (or a level-up), and
+# 7 % a stage after it, so each new quality (and, late in a tier, levels and points) carries a team further.
+def stage_power(n): return 1.11 ** (min(n, 12) - 1) * 1.07 ** max(0, n - 12)
 
 def reward(name, num):
     kind = 0
@@ -223,17 +225,19 @@ def reward(name, num):
     icon = EXP_ICON if name == "经验" else item_icon_of(name)
     return {"ItemName": name, "Num": num, "backgroundImage": item_frame_of(name), "icon": icon, "LeiXing": kind}
 
+# Talismans: the tribulations of realms 5 to 7 take on average about 5, 11 and 23 of them, so the later milestones
+# grant what each of those trials needs by the time its experience is in reach (41 in all with the starting one).
 MILESTONES = {
     5: [("体力药水", 2), ("经验书", 5)],
-    10: [("渡劫符", 1), ("洗练石", 2)],
-    15: [("增幅券", 20), (PUTONG_SUIPIAN, 1)],
-    20: [("体力药水", 3), ("洗练石", 3)],
+    10: [("渡劫符", 2), ("洗练石", 2)],
+    15: [("增幅券", 20), (PUTONG_SUIPIAN, 1), ("渡劫符", 1)],
+    20: [("体力药水", 3), ("洗练石", 3), ("渡劫符", 2)],
     25: [("渡劫符", 2), ("增幅券", 30)],
-    30: [(PUTONG_SUIPIAN, 2), ("经验书", 10)],
-    35: [(GAOJI_SUIPIAN, 1), ("渡劫符", 2)],
-    40: [("增幅券", 40), ("洗练石", 5)],
-    45: [(GAOJI_SUIPIAN, 1), ("体力药水", 5)],
-    50: [(GAOJI_SUIPIAN, 2), ("渡劫符", 3)],
+    30: [(PUTONG_SUIPIAN, 2), ("经验书", 10), ("渡劫符", 2)],
+    35: [(GAOJI_SUIPIAN, 1), ("渡劫符", 4)],
+    40: [("增幅券", 40), ("洗练石", 5), ("渡劫符", 4)],
+    45: [(GAOJI_SUIPIAN, 1), ("体力药水", 5), ("渡劫符", 8)],
+    50: [(GAOJI_SUIPIAN, 2), ("渡劫符", 15)],
 }
 
 def stage_rewards(n):

@@ -51,9 +51,9 @@ public class SceneFlowTests
         f.Host.Click("Vorthane:Canvas/TabBar/Tab0");
         Assert.Equal([true, true, false, false], Enumerable.Range(0, 4).Select(Shown));
         // The open tab covers the map, so the map's buttons underneath take no presses.
-        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        f.Host.Click("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQia1");
         f.Host.StepFrames(30);
-        Assert.Null(f.Host.SceneManager.GetScene("ZhanDou"));
+        Assert.Null(f.Host.Find("Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/GuanQiaXinXi"));
         f.Host.Click("Vorthane:Canvas/TabBar/Tab1");
         Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(Shown));
         Assert.Equal(1, f.Host.Find("Vorthane:Canvas/TabBar")!.GetComponent<HomeTabBar>()!.SelectedIndex);
@@ -64,7 +64,7 @@ public class SceneFlowTests
     {
         using var f = new TestGame();
         f.LoadHub();
-        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null, 120);
         f.Host.Frame();
         var stage = GuanKaData.Required;
@@ -94,7 +94,7 @@ public class SceneFlowTests
         f.Host.StepFrames(2);
         var hubCanvas = f.Host.Find("Vorthane:Canvas")!;
 
-        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null, 120);
         Assert.False(hubCanvas.ActiveSelf);
         Assert.NotNull(f.Host.SceneManager.GetScene("Vorthane"));
@@ -111,7 +111,7 @@ public class SceneFlowTests
         Assert.Equal("Vorthane", f.Host.SceneManager.ActiveScene!.Name);
 
         // And the way in still works afterwards.
-        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null, 120);
         f.Host.Click("ZhanDou:Canvas/Exit");
         f.Host.StepFrames(2);

@@ -48,7 +48,7 @@ public class HubAdvertTests
         var host = game.Host;
         game.LoadHub();
         host.Frame();
-        host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         host.RunUntil(() => host.SceneManager.GetScene("ZhanDou") is not null, 120);
         host.RunUntil(() => Ads.instance!.isReady(), 200);
 

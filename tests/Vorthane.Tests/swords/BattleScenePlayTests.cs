@@ -107,7 +107,7 @@ public sealed class BattleScenePlayTests
     public void TestSelectionSlidesUpInOneSecondAndTheFieldStandsOnTheBattleLayer()
     {
         using var rig = new BattleSceneRig(Blade("青锋", SwordType.Tu, 200, 5000));
-        rig.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        rig.PressEnter();
         rig.Host.RunUntil(() => ZhanDouMain.Instance?.selectedSwordPanel is not null, 120);
         rig.Host.Frame();
         var panel = rig.Main.selectedSwordPanel!;

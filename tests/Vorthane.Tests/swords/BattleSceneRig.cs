@@ -36,12 +36,34 @@ internal sealed class BattleSceneRig : IDisposable
     public XiaYiHuiHe Rounds => XiaYiHuiHe.Required;
     public JiNengTeXiaoDongHua Effects => JiNengTeXiaoDongHua.Required;
 
-    /// <summary>Presses the map's battle button and waits for the battle scene to be up and its panel slid in.</summary>
+    /// <summary>
+    /// Enters the first stage through the map and waits for the battle scene to be up and its panel slid in.
+    /// </summary>
     public void Enter()
     {
-        Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        PressEnter();
         Host.RunUntil(() => Host.SceneManager.GetScene(XieZaiScenes.BattleScene) is not null, 120);
         Host.StepFrames(70);
+    }
+
+    /// <summary>
+    /// Presses the enter button of the first stage's panel, unfolding it first unless it is still open from an earlier
+    /// visit. The map lets no one in without a sword, so without one the rig takes the developer's way in.
+    /// </summary>
+    public void PressEnter()
+    {
+        const string content = "Vorthane:Canvas/Panels/1/MaoXianPanel/Scroll/Content/";
+        if (DataAssets.HaveSwordSO.haveSwordDataList.Count == 0)
+        {
+            BattleEntry.Enter();
+            return;
+        }
+        if (Host.Find(content + "GuanQiaXinXi") is null)
+        {
+            Host.Click(content + "GuanQia1");
+            Host.StepFrames(30);
+        }
+        Host.Click(content + "GuanQiaXinXi/进入战斗按钮");
     }
 
     /// <summary>The selection list's entries, in list order.</summary>

@@ -92,7 +92,7 @@ public class BackKeyTests
     public void TestEscInABattleDoesNotAskToQuitTheGame()
     {
         using var f = Hub();
-        f.Host.Click("Vorthane:Canvas/Panels/1/Scroll/ZhanDouButton");
+        BattleEntry.Enter();
         f.Host.RunUntil(() => f.Host.SceneManager.GetScene("ZhanDou") is not null, 120);
         f.Host.StepFrames(3);
         f.Host.SendKey(Key.Back);

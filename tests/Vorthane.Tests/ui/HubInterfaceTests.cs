@@ -67,11 +67,11 @@ public class HubInterfaceTests
     {
         using var f = Hub();
         float Alpha(string path) => f.Component<Vorthane.Engine.UI.CanvasGroup>(path).Alpha;
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/MaoXianPanel/Ribbon"));
 
         f.Host.Click("Vorthane:Canvas/TopBar/Money/TiLi/Add");
         f.Host.Frame();
-        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+        Assert.Equal(UnderPanelDim.DimmedAlpha, Alpha("Vorthane:Canvas/Panels/1/MaoXianPanel/Ribbon"));
         Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
 
         // The quit question over the stamina panel: the stamina card goes dim, and comes back when the question goes.
@@ -84,6 +84,6 @@ public class HubInterfaceTests
         Assert.Equal(1f, Alpha("Vorthane:Canvas/TiLiAddPanel/Card/Ribbon"));
         f.Host.SendKey(Key.Back);
         f.Host.Frame();
-        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/Scroll/Ribbon"));
+        Assert.Equal(1f, Alpha("Vorthane:Canvas/Panels/1/MaoXianPanel/Ribbon"));
     }
 }

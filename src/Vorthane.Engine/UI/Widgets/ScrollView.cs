@@ -57,6 +57,23 @@ public sealed class ScrollView : SceneComponent, IDragHandler, IScrollHandler, I
 
     public void ScrollToTop() => NormalizedPosition = Vector2.Zero;
 
+    /// <summary>
+    /// Scrolls vertically so that <paramref name="target"/>, an object inside the content, stands in the middle of the
+    /// view as far as the content allows. The layout is brought up to date first, so a list built this frame counts.
+    /// </summary>
+    public void CenterOn(RectTransform target)
+    {
+        if (Content is not { } content || Viewport is not { } viewport) return;
+        UiLayout.Run(Host);
+        var c = content.WorldRect;
+        var v = viewport.WorldRect;
+        var range = c.Height - v.Height;
+        if (range <= 0) return;
+        var t = target.WorldRect;
+        var wanted = t.Y - c.Y + t.Height / 2 - v.Height / 2;
+        NormalizedPosition = new Vector2(NormalizedPosition.X, Math.Clamp(wanted / range, 0, 1));
+    }
+
     protected override void Awake() => EnsureMask();
 
     protected override void OnEnable() => UiRegistry.Of(Host).ScrollViews.Add(this);

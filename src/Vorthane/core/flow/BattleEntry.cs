@@ -4,9 +4,9 @@ using Vorthane.UI;
 namespace Vorthane.Core;
 
 /// <summary>
-/// The way into battle from the hub's map until the stage map takes over: the first authored stage is chosen as the
-/// stage panel would choose it (its enemies built from their templates, its rewards, its stamina cost and the realm's
-/// skill allowance), the hub's main canvas is hidden and the battle scene loads over the hub.
+/// The way from the hub into battle: the hub's main canvas is hidden and the battle scene loads over the hub. The stage
+/// map's enter button fills the chosen stage first; <see cref="Enter"/> is the developer's way in (a battle started on
+/// its own), which chooses the first authored stage as the stage panel would choose it.
 /// </summary>
 public static class BattleEntry
 {
@@ -25,6 +25,12 @@ public static class BattleEntry
         }
         // The battle's objects read the chosen stage when they wake, so it is complete before the scene loads.
         if (stage is not null && GuanKaData.Instance is { } chosen) Choose(chosen, stage, data);
+        LoadBattle(host);
+    }
+
+    /// <summary>Hides the hub's main canvas and loads the battle scene over the hub.</summary>
+    public static void LoadBattle(GameHost host)
+    {
         qqgg.Instance?.canvas?.SetActive(false);
         host.SceneManager.LoadScene(XieZaiScenes.BattleScene, LoadSceneMode.Additive);
     }
