@@ -29,8 +29,8 @@ public static class GiftCodePanelBuilder
         c.confirmButton = Ui.Button(parts.Body, "Confirm", "兑换", 244, 300, 440, 150, ButtonStyle.Jade, c.QueRenDuiHuanButton);
         parts.Root.SetActive(false);
 
-        // Above the forge button, which holds the corner.
-        var o = Ui.At(layout.Panel(BottomLabelType.Map), "DuiHuanButton", Anchor.BottomLeft, new Vector2(48, -48 - 230 - 24), new Vector2(200, 230));
+        // Beside the forge button, which holds the corner, under the stage list.
+        var o = Ui.At(layout.Panel(BottomLabelType.Map), "DuiHuanButton", Anchor.BottomLeft, new Vector2(48 + 200 + 24, -48), new Vector2(200, 230));
         // The button's own sound is the tab sound the handler plays.
         Ui.MakeButton(o, "", ButtonStyle.Gold, c.OpenDuiHuanPanelButton, "");
         var icon = Ui.At(o, "Icon", Anchor.Top, new Vector2(0, 18), new Vector2(140, 140));
