@@ -20,13 +20,17 @@ internal sealed class TestGame : IDisposable
     private readonly List<Text> promptLabels = [];
 
     /// <param name="dataDir">A data folder to run on instead of a fresh one (a second start on the first's saves); it is not deleted.</param>
-    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345)
+    /// <param name="backgroundWrites">Saves are written by the save worker, as in the window, instead of before the call returns.</param>
+    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345, bool backgroundWrites = false)
     {
         if (dataDir is null) folder = new TempFolder();
         DataDir = dataDir ?? folder!.Path;
         Log.ToConsole = false;
         Random = new ScriptedRandom(seed);
-        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: Random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: Random)
+        {
+            BackgroundWrites = backgroundWrites,
+        };
         GameSetup.Configure(Host);
         Store = new SlotStore(DataDir + "/Save");
     }

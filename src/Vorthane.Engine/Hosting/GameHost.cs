@@ -58,6 +58,12 @@ public class GameHost
     internal SequenceRunner Sequences { get; }
     internal RepeatRunner Repeats { get; }
 
+    /// <summary>
+    /// Whether the game may hand its disk writes to a worker thread, so that no frame waits for the disk. The headless
+    /// host turns it off: its writes are done before the call returns, unless a test asks otherwise.
+    /// </summary>
+    public bool BackgroundWrites { get; set; } = true;
+
     /// <summary>True once a quit was asked for and every component heard OnApplicationQuit.</summary>
     public bool QuitRequested { get; private set; }
 

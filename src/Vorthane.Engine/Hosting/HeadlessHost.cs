@@ -22,6 +22,7 @@ public sealed class HeadlessHost : GameHost
         })
     {
         ManualClock = clock;
+        BackgroundWrites = false;
         SilentAudio = (SilentAudioDevice)Audio;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorthane.Engine;
 using Vorthane.UI;
 
@@ -5,13 +6,18 @@ namespace Vorthane.Core;
 
 /// <summary>
 /// Loads every slot at start-up and saves everything together: 100 seconds after the hub starts and then every 300,
-/// when the application loses focus or is paused, from the quit button, and on quit.
+/// when the application loses focus or is paused, from the quit button, and on quit. Between those, what the player
+/// changed reaches the disk within seconds: the slots are looked at every <see cref="ChangeCheckSeconds"/> and the ones
+/// whose text changed are written.
 /// </summary>
 [ExecutionOrder(StartupOrder.GlobalController)]
 public class GlobalController : StaticScript<GlobalController>
 {
     public const float AutosaveFirstDelay = 100f;
     public const float AutosaveInterval = 300f;
+
+    /// <summary>Real seconds between looks for changes; with the write after it, a change is on the disk within 5 s.</summary>
+    public const float ChangeCheckSeconds = 2f;
 
     /// <summary>Sound played by the group and quit buttons.</summary>
     public const string ButtonSound = SoundName.标签按钮音效;
@@ -66,6 +72,7 @@ public class GlobalController : StaticScript<GlobalController>
     {
         data = First.Required.Data;
         Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
+        StartSequence(SaveChangesRegularly());
         // A save that could not be read was kept aside at start-up; now that the hub is up, the player hears of it.
         TellPlayerAboutSaves();
     }
@@ -84,6 +91,35 @@ public class GlobalController : StaticScript<GlobalController>
             return;
         }
         LogoutStamp.Stamp(record);
+        WriteSlots(record, retryFailing: true);
+        TellPlayerAboutSaves();
+    }
+
+    /// <summary>
+    /// Writes the slots whose text changed since they were last written. It is not a moment of leaving the game, so
+    /// the logout time stays as it was.
+    /// </summary>
+    public void SaveChanges()
+    {
+        if ((data ?? First.Instance?.Data) is { } record)
+        {
+            WriteSlots(record, retryFailing: false);
+        }
+    }
+
+    private IEnumerator SaveChangesRegularly()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(ChangeCheckSeconds);
+            SaveChanges();
+        }
+    }
+
+    // The frame thread turns the records into text; the slots that already hold theirs are left alone, and the rest
+    // reach the disk on the save worker when there is one.
+    private void WriteSlots(PlayerData record, bool retryFailing)
+    {
         var text = SaveJson.Indented(record);
         var slots = SavaController.Required.Slots
             ?? throw new InvalidOperationException("SavaController.Init has not run");
@@ -93,12 +129,11 @@ public class GlobalController : StaticScript<GlobalController>
         {
             SaveData();
             SavaController.Required.Save(0, text);
-        });
-        TellPlayerAboutSaves();
+        }, retryFailing);
     }
 
-    // Told once, whenever a prompt can show it: what start-up found in the slots, and a slot that could not be written.
-    private static void TellPlayerAboutSaves()
+    /// <summary>Tells the player once, whenever a prompt can show it, what start-up found in the slots and that a slot could not be written.</summary>
+    internal static void TellPlayerAboutSaves()
     {
         var slots = SavaController.Instance?.Slots;
         if (Prompt.Instance == null || slots == null)
@@ -158,5 +193,10 @@ public class GlobalController : StaticScript<GlobalController>
         }
     }
 
-    protected override void OnApplicationQuit() => SaveCunDang();
+    /// <summary>The program ends after this: the quit save is on the disk before it returns.</summary>
+    protected override void OnApplicationQuit()
+    {
+        SaveCunDang();
+        SavaController.Instance?.Slots?.WaitForWrites();
+    }
 }
