@@ -31,6 +31,20 @@ public sealed class WindowHost : Game
     private bool quitDone;
     private int appliedFrameRate;
     private long framesDrawn;
+    private long framesStepped;
+    private bool drawNeeded = true;
+    private Letterbox drawnBox;
+    private readonly Stopwatch sinceDrawn = new();
+
+    /// <summary>
+    /// A frame that looks like the last is not drawn again, but one a second still is: a window uncovered on a desktop
+    /// without a compositor has lost its picture.
+    /// </summary>
+    public static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
+
+    // The first frame drawn into a new window is not always whole with Mesa's software renderer (a screenshot of it
+    // lacked its top half); the second is. Frames are skipped only after that.
+    private const int WholeFramesBeforeSkipping = 2;
     private readonly bool fixedStepAfterFirstFrame;
 
     /// <param name="start">Puts the game on the host (registers its scenes and opens the first); run off the main thread.</param>
@@ -79,6 +93,7 @@ public sealed class WindowHost : Game
             start(Host);
             PrefetchIfScenesChanged();
         });
+        Window.ClientSizeChanged += (_, _) => drawNeeded = true;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
         Window.TextInput += (_, e) => keys.Character(e.Character, Host.Input);
@@ -86,7 +101,7 @@ public sealed class WindowHost : Game
 
     public GameHost Host { get; }
 
-    /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
+    /// <summary>Called after each frame, drawn or not, with the time spent stepping and drawing it (not waiting for the display).</summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
 
     private static FontLibrary? OpenFont(string path)
@@ -131,6 +146,16 @@ public sealed class WindowHost : Game
         frameClock.Restart();
         Host.Step((float)dt);
         PrefetchIfScenesChanged();
+        // Input went into this step, so a click that changes the picture is drawn in this very frame.
+        var changed = Host.RecordFrame();
+        framesStepped++;
+        if (framesDrawn >= WholeFramesBeforeSkipping && !changed && !drawNeeded && !screenshots.Requested && box == drawnBox && sinceDrawn.Elapsed < RedrawAtLeastEvery)
+        {
+            SuppressDraw();
+            workClock.Stop();
+            FrameMeasured?.Invoke(workClock.Elapsed);
+            QuitAfterFramesAsked();
+        }
         workClock.Stop();
         base.Update(gameTime);
     }
@@ -141,8 +166,9 @@ public sealed class WindowHost : Game
         GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
         if (renderer is not null)
         {
-            renderer.Begin(CurrentLetterbox());
-            Host.Render(renderer);
+            drawnBox = CurrentLetterbox();
+            renderer.Begin(drawnBox);
+            Host.DrawRecorded(renderer);
             renderer.End();
         }
         workClock.Stop();
@@ -155,6 +181,8 @@ public sealed class WindowHost : Game
         screenshots.FrameDrawn(GraphicsDevice);
         base.EndDraw();
         framesDrawn++;
+        drawNeeded = false;
+        sinceDrawn.Restart();
         if (framesDrawn == 1)
         {
             // The system reports the process's start on the machine's clock, so the interval is read on that clock too.
@@ -163,7 +191,13 @@ public sealed class WindowHost : Game
 #pragma warning restore RS0030
             IsFixedTimeStep = fixedStepAfterFirstFrame;
         }
-        if (settings.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
+        QuitAfterFramesAsked();
+    }
+
+    // Frames are counted as they are stepped, drawn or not: one that looked like the last was not drawn.
+    private void QuitAfterFramesAsked()
+    {
+        if (settings.Frames is { } n && framesStepped >= n && framesDrawn > 0) Host.RequestQuit();
     }
 
     /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
@@ -213,6 +247,7 @@ public sealed class WindowHost : Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+        drawNeeded = true;
         JoinStartup();
         Host.NotifyFocus(true);
     }
