@@ -101,7 +101,13 @@ public sealed class WindowHost : Game
 
     public GameHost Host { get; }
 
-    /// <summary>Called after each frame, drawn or not, with the time spent stepping and drawing it (not waiting for the display).</summary>
+    /// <summary>Called as each frame's work begins, before its step (benchmarks read the thread's time here).</summary>
+    public Action? FrameStarting { get; set; }
+
+    /// <summary>
+    /// Called as each frame's work ends, drawn or not, with the time spent stepping, drawing and showing it (not the
+    /// wait for the next frame).
+    /// </summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
 
     private static FontLibrary? OpenFont(string path)
@@ -132,6 +138,7 @@ public sealed class WindowHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        FrameStarting?.Invoke();
         workClock.Restart();
         ApplyFrameRate();
         var box = CurrentLetterbox();
@@ -171,8 +178,6 @@ public sealed class WindowHost : Game
             Host.DrawRecorded(renderer);
             renderer.End();
         }
-        workClock.Stop();
-        FrameMeasured?.Invoke(workClock.Elapsed);
         base.Draw(gameTime);
     }
 
@@ -180,6 +185,8 @@ public sealed class WindowHost : Game
     {
         screenshots.FrameDrawn(GraphicsDevice);
         base.EndDraw();
+        workClock.Stop();
+        FrameMeasured?.Invoke(workClock.Elapsed);
         framesDrawn++;
         drawNeeded = false;
         sinceDrawn.Restart();
@@ -206,9 +213,13 @@ public sealed class WindowHost : Game
         var loaded = Host.SceneManager.LoadedScenes;
         if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
         scenesSeen = [.. loaded];
-        var listing = new RecordingRenderer();
+        var listing = new DrawList();
         Host.Render(listing);
-        pictures.Prefetch(listing.Sprites.Select(s => s.Sprite));
+        // Each picture at the largest size this frame draws it; before the device exists, at the window's first size.
+        var pp = GraphicsDevice?.PresentationParameters;
+        var scale = (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale;
+        pictures.Prefetch(listing.SpriteCalls.GroupBy(c => c.Sprite)
+            .Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale))))));
     }
 
     /// <summary>Waits for the start scene to be built; a failure there surfaces here, on the main thread.</summary>

@@ -20,6 +20,10 @@ public sealed class DrawList : IRenderer
 
     public int Count => calls.Count;
 
+    /// <summary>Every picture drawn, with the part of it drawn and where.</summary>
+    public IEnumerable<(Sprite Sprite, RectF Source, RectF Dest)> SpriteCalls =>
+        calls.Where(c => c.Kind == Kind.Sprite).Select(c => ((Sprite)c.Subject!, c.Source, c.Dest));
+
     public void Clear() => calls.Clear();
 
     public void DrawSprite(Sprite sprite, RectF source, RectF dest, Color color, float rotationDegrees, Vector2 pivot) =>

@@ -31,6 +31,19 @@ public static class SaveJson
         ContractResolver = new SlotContractResolver(),
     });
 
+    /// <summary>
+    /// Works out, ahead of the first save read, how each slot's record is read and written (the serializer's look at
+    /// the types is a good part of the first read). Safe on any thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var type in new[] { typeof(PlayerData), typeof(ItemSO), typeof(Items), typeof(HaveJianLingData), typeof(HaveJianLingDatad), typeof(HaveSwordSO), typeof(HaveSwordData), typeof(GuanQiaDataSO), typeof(GuanQiaShuJuData), typeof(ShopItemSO), typeof(ShopItem) })
+        {
+            reader.ContractResolver.ResolveContract(type);
+            indentedWriter.ContractResolver.ResolveContract(type);
+        }
+    }
+
     /// <summary>Indented text of a record or asset (slots 0 to 2), without the final line end.</summary>
     public static string Indented(object value) => Write(value, indentedWriter, Formatting.Indented);
 
