@@ -28,6 +28,7 @@ public sealed class AssetStore
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        ContractResolver = PlainContractResolver.Instance,
     };
 
     /// <summary>The picture at a resource path; a missing one logs its path once and yields the placeholder.</summary>

@@ -149,6 +149,7 @@ public static class SaveJson
         FloatFormatHandling = FloatFormatHandling.String,
         StringEscapeHandling = StringEscapeHandling.Default,
         Culture = CultureInfo.InvariantCulture,
+        ContractResolver = Engine.PlainContractResolver.Instance,
         Converters = [new NeverSetDateConverter()],
     };
 
