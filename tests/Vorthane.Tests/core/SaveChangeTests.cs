@@ -77,6 +77,9 @@ public class SaveChangeTests
             case "stage cleared": global.guanQiaDataSOs.guanQiaShuJuDatas[0].guanqiaTongGuan = !global.guanQiaDataSOs.guanQiaShuJuDatas[0].guanqiaTongGuan; break;
             default: global.yinLiangShop.shopItems[0].shopItemBuyNum += 1; break;
         }
+        // What the player did came with a press.
+        rig.Host.Input.PointerDown(new System.Numerics.Vector2(600, 1200));
+        rig.Host.Input.PointerUp(new System.Numerics.Vector2(600, 1200));
         rig.Host.AdvanceSeconds(5);
 
         Assert.Equal([slot], renamed.Distinct());
@@ -93,6 +96,37 @@ public class SaveChangeTests
         Assert.Equal(expected + "\n", rig.Store.Read(slot));
         // Not a moment of leaving: the offline time still counts from the last full save.
         Assert.Equal(stamped, data.lastLogoutDate);
+    }
+
+    [Fact]
+    public void TestWithoutInputTheSlotsAreNotLookedAtAndAfterAPressTheyAreForAWhile()
+    {
+        using var rig = new TestGame();
+        rig.LoadStartup();
+        rig.Host.Frame();
+        var data = First.Required.Data;
+        GlobalController.Required.SaveCunDang();
+        var renamed = WatchRenames();
+
+        // A change without any input (a timer's) waits for the next full save.
+        data.Player_ExNow = 11;
+        rig.Host.AdvanceSeconds(20);
+        Assert.Empty(renamed);
+
+        rig.Host.SendKey(Key.Back);
+        rig.Host.AdvanceSeconds(5);
+        Assert.Equal([0], renamed);
+
+        // Still looked at a little while after the press: an action's outcome may come later.
+        data.Player_ExNow = 12;
+        rig.Host.AdvanceSeconds(4);
+        Assert.Equal([0, 0], renamed);
+
+        // Once the player has long been still, the slots are left alone again.
+        rig.Host.AdvanceSeconds(GlobalController.ChangeLookSeconds);
+        data.Player_ExNow = 13;
+        rig.Host.AdvanceSeconds(10);
+        Assert.Equal([0, 0], renamed);
     }
 
     [Fact]

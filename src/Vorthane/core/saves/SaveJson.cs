@@ -149,7 +149,8 @@ public static class SaveJson
         FloatFormatHandling = FloatFormatHandling.String,
         StringEscapeHandling = StringEscapeHandling.Default,
         Culture = CultureInfo.InvariantCulture,
-        ContractResolver = Engine.PlainContractResolver.Instance,
+        // The writers keep the default resolver's compiled field access: a save turns thousands of records into text,
+        // where the reading at start-up meets each kind of record once (and reads through plain reflection).
         Converters = [new NeverSetDateConverter()],
     };
 

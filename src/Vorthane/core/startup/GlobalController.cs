@@ -6,9 +6,10 @@ namespace Vorthane.Core;
 
 /// <summary>
 /// Loads every slot at start-up and saves everything together: 100 seconds after the hub starts and then every 300,
-/// when the application loses focus or is paused, from the quit button, and on quit. Between those, what the player
-/// changed reaches the disk within seconds: the slots are looked at every <see cref="ChangeCheckSeconds"/> and the ones
-/// whose text changed are written.
+/// when the application loses focus or is paused, from the quit button, and on quit. Between those, what the player did
+/// reaches the disk within seconds: for a while after each press or key, the slots are looked at every
+/// <see cref="ChangeCheckSeconds"/> and the ones whose text changed are written. Without input nothing is looked at, so
+/// an idle game turns no records into text (with thousands of swords that is tens of milliseconds).
 /// </summary>
 [ExecutionOrder(StartupOrder.GlobalController)]
 public class GlobalController : StaticScript<GlobalController>
@@ -18,6 +19,9 @@ public class GlobalController : StaticScript<GlobalController>
 
     /// <summary>Real seconds between looks for changes; with the write after it, a change is on the disk within 5 s.</summary>
     public const float ChangeCheckSeconds = 2f;
+
+    /// <summary>How long after the player's last press or key the slots are still looked at (an action's outcome may come later).</summary>
+    public const float ChangeLookSeconds = 12f;
 
     /// <summary>Sound played by the group and quit buttons.</summary>
     public const string ButtonSound = SoundName.标签按钮音效;
@@ -109,10 +113,21 @@ public class GlobalController : StaticScript<GlobalController>
 
     private IEnumerator SaveChangesRegularly()
     {
+        var input = Owner.Host.Input;
+        var actionsSeen = input.ActionsTaken;
+        var lookUntil = double.NegativeInfinity;
         while (true)
         {
             yield return Wait.RealSeconds(ChangeCheckSeconds);
-            SaveChanges();
+            if (input.ActionsTaken != actionsSeen)
+            {
+                actionsSeen = input.ActionsTaken;
+                lookUntil = Time.RealtimeSinceStartup + ChangeLookSeconds;
+            }
+            if (Time.RealtimeSinceStartup <= lookUntil)
+            {
+                SaveChanges();
+            }
         }
     }
 
