@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -78,9 +79,8 @@ public static class SaveJson
     {
         ArgumentNullException.ThrowIfNull(target);
         var type = target.GetType();
-        var scratch = Activator.CreateInstance(type)
-            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
-        var verdict = ReadInto(text, scratch, out error, out var keys);
+        var (verdict, scratch, readError, keys) = TakePrepared(text, type) ?? ReadScratch(text, type);
+        error = readError;
         if (verdict == SlotText.Unreadable)
         {
             return verdict;
@@ -96,6 +96,32 @@ public static class SaveJson
         }
         return verdict;
     }
+
+    private static readonly ConcurrentDictionary<(Type Type, string Text), Task<Scratch>> prepared = new();
+
+    /// <summary>
+    /// Starts reading a slot's text into a record of <paramref name="type"/> on a worker, so that start-up reads the
+    /// slots side by side; the read that asks for the same text of the same type takes the result instead of reading.
+    /// </summary>
+    internal static void PrepareRead(string text, Type type) =>
+        prepared.TryAdd((type, text), Task.Run(() => ReadScratch(text, type)));
+
+    /// <summary>Drops what was prepared and not asked for.</summary>
+    internal static void ForgetPrepared() => prepared.Clear();
+
+    private static Scratch? TakePrepared(string text, Type type) =>
+        prepared.TryRemove((type, text), out var task) ? task.GetAwaiter().GetResult() : null;
+
+    private static Scratch ReadScratch(string text, Type type)
+    {
+        var scratch = Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
+        var verdict = ReadInto(text, scratch, out var error, out var keys);
+        return new Scratch(verdict, scratch, error, keys);
+    }
+
+    /// <summary>A text read into a fresh record: the verdict, the record, why it did not read, the keys it named.</summary>
+    private sealed record Scratch(SlotText Verdict, object Record, string? Error, List<string> Keys);
 
     private static SlotText ReadInto(string text, object target, out string? error, out List<string> keys)
     {

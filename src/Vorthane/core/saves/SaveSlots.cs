@@ -110,6 +110,25 @@ public sealed partial class SaveSlots
     }
 
     /// <summary>
+    /// Starts reading the asset slots (1 to 6) on workers, side by side; the loads that follow take what was read, as
+    /// long as the slot still holds the same text. <see cref="ForgetPreparedReads"/> drops what no load asked for.
+    /// </summary>
+    public void PrepareAssetReads()
+    {
+        for (var order = 1; order < slotTypes.Length; order++)
+        {
+            var at = order;
+            if (Quietly(() => Store.Read(at), out _) is { Length: > 0 } text)
+            {
+                SaveJson.PrepareRead(text, slotTypes[order]);
+            }
+        }
+    }
+
+    /// <summary>Drops the prepared reads that no load asked for.</summary>
+    public void ForgetPreparedReads() => SaveJson.ForgetPrepared();
+
+    /// <summary>
     /// Reads a slot over an asset. A slot with nothing of the asset's own in it or its backup leaves the asset as it
     /// is. Returns whether a text of the asset was read over it.
     /// </summary>

@@ -46,6 +46,11 @@ public class GlobalController : StaticScript<GlobalController>
     protected override void Awake()
     {
         base.Awake();
+        var slots = SavaController.Required.Slots
+            ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
+        // The asset slots are read side by side while the authored assets and the player record are; each load
+        // below takes its result.
+        slots.PrepareAssetReads();
         itemSO ??= DataAssets.ItemSO;
         haveJianLingDatas ??= DataAssets.HaveJianLingData;
         haveSwordSOs ??= DataAssets.HaveSwordSO;
@@ -53,8 +58,18 @@ public class GlobalController : StaticScript<GlobalController>
         yinLiangShop ??= DataAssets.YinLiangShop;
         huangJinShop ??= DataAssets.HuangJinShop;
 
-        var slots = SavaController.Required.Slots
-            ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
+        try
+        {
+            LoadSlots(slots);
+        }
+        finally
+        {
+            slots.ForgetPreparedReads();
+        }
+    }
+
+    private void LoadSlots(SaveSlots slots)
+    {
         var record = slots.LoadPlayer();
         if (record != null)
         {
