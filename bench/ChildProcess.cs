@@ -8,7 +8,9 @@ public static class ChildProcess
 {
     public sealed record Outcome(int ExitCode, double? MarkerMs, string Output);
 
-    public static Outcome Run(string dll, IEnumerable<string> args, string assetsRoot, string? marker = null, int timeoutSeconds = 120)
+    /// <param name="watch">Started with the program's process id once it runs; disposed when it has ended.</param>
+    public static Outcome Run(string dll, IEnumerable<string> args, string assetsRoot, string? marker = null, int timeoutSeconds = 120,
+        Func<int, IDisposable>? watch = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);
@@ -31,6 +33,7 @@ public static class ChildProcess
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         clock.Start();
         process.Start();
+        using var watching = watch?.Invoke(process.Id);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
@@ -40,6 +43,7 @@ public static class ChildProcess
             throw new TimeoutException($"{Path.GetFileName(dll)} did not finish within {timeoutSeconds} s:\n{output}");
         }
         process.WaitForExit();
+        watching?.Dispose();
         lock (output) return new Outcome(process.ExitCode, markerMs, output.ToString());
     }
 }

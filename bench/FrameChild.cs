@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Vorthane.Desktop;
 using Vorthane.Engine;
@@ -6,15 +5,16 @@ using Vorthane.Engine;
 namespace Vorthane.Bench;
 
 /// <summary>
-/// Runs in a process of its own: the game's window on one scene, frames back to back, timing the work of each frame
-/// (stepping the game and drawing it, not waiting for the display). Prints one result line for the parent.
+/// Runs in a process of its own: the game's window on one scene at its frame rate of 60, reading the processor time
+/// the main thread spends on each frame (stepping it, and drawing and showing it when it is drawn; not the wait for the
+/// next one). Prints one result line for the parent.
 /// </summary>
 public static class FrameChild
 {
     public const string Flag = "--frame-child";
     public const string ResultPrefix = "FRAMES ";
-    private const int Warmup = 60;
-    public const int Measured = 600;
+    private const int Warmup = 120;
+    public const int Measured = 3000;
 
     public static int Run(string scene)
     {
@@ -24,16 +24,17 @@ public static class FrameChild
             if (!LaunchOptions.TryParse(["--window", "540x1152", "--scene", scene, "--frames", (Warmup + Measured).ToString(CultureInfo.InvariantCulture)], out var options, out var error))
                 throw new InvalidOperationException(error);
             Log.ToConsole = false;
-            var times = new List<double>(Warmup + Measured);
-            using (var game = VorthaneGame.Create(options, dataDir, unthrottled: true))
+            var work = new List<double>(Warmup + Measured);
+            using (var game = VorthaneGame.Create(options, dataDir))
             {
-                game.FrameMeasured = t => times.Add(t.TotalMilliseconds);
+                var start = 0.0;
+                game.FrameStarting = () => start = ThreadCpu.Milliseconds();
+                game.FrameMeasured = _ => work.Add(ThreadCpu.Milliseconds() - start);
                 game.Run();
             }
-            var measured = times.Skip(Warmup).ToList();
-            var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            var measured = work.Skip(Warmup).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultPrefix}{Stats.Median(measured):0.0000} {Stats.Percentile(measured, 99):0.0000} {peakMb:0.0} {measured.Count}"));
+                $"{ResultPrefix}{Stats.Median(measured):0.0000} {Stats.Percentile(measured, 99):0.0000} {measured.Count}"));
             return 0;
         }
         finally

@@ -1,17 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorthane.Core;
 using Vorthane.Engine;
 
 namespace Vorthane.Bench;
 
 /// <summary>
-/// The benchmarks: start-up against a bare MonoGame window, the work of a frame, peak memory and a full save.
-/// Each is repeated and reported as the median. The window measurements need a display; without one the benchmark
-/// starts itself again under xvfb-run.
+/// The benchmarks, side by side with a bare MonoGame window: start-up to the hub's first frame (warm, cold and with 500
+/// owned swords), the main thread's processor time per frame, the whole process's processor time at 60 frames a second,
+/// peak memory, and a full save. The game and the bare window are measured as published (ReadyToRun). The window
+/// measurements need a display; without one the benchmark starts itself again under xvfb-run. The figures are
+/// printed and written to bench/results/.
 /// </summary>
 public static class Program
 {
-    private const int Runs = 5;
+    private const int StartRuns = 11;
+    private const int ProcessFrames = 1800;
+    private const double ProcessFromSeconds = 6;
 
     public static int Main(string[] args)
     {
@@ -32,71 +37,139 @@ public static class Program
             return RunUnderXvfb();
         }
 
-        var dir = AppContext.BaseDirectory;
-        var desktop = Path.Combine(dir, "Vorthane.Desktop.dll");
-        var bare = Path.Combine(dir, "BareWindow.dll");
+        var repository = FindRepository();
+        var assets = Path.Combine(repository, "assets");
         var self = typeof(Program).Assembly.Location;
-        var assets = FindAssets();
+        Console.WriteLine($"Vorthane benchmarks: {Environment.ProcessorCount} cores, .NET {Environment.Version}; publishing the game and the bare window");
+        var published = Published.Build(repository);
         var table = new ReportTable();
-        Console.WriteLine($"Vorthane benchmarks: {Runs} runs each, medians; {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
-        var bareMs = new List<double>();
-        var gameMs = new List<double>();
-        var hubMs = new List<double>();
-        // A usual start finds the saves of earlier runs: each kind of start keeps one data directory, made by an
-        // untimed first run (which also leaves disk caches and the runtime's start-up profile as a player's machine has them).
-        var loginDir = TempDataDir("login");
-        var hubDir = TempDataDir("hub");
-        try
+        StartUpRows(table, published, assets);
+        FrameRows(table, published, self, assets);
+        foreach (var swords in new[] { 500, 2000 })
         {
-            StartUp(bare, [], assets);
-            StartUp(desktop, GameArgs(loginDir, null), assets);
-            StartUp(desktop, GameArgs(hubDir, "Vorthane"), assets);
-            for (var i = 0; i < Runs; i++)
-            {
-                bareMs.Add(StartUp(bare, [], assets));
-                gameMs.Add(StartUp(desktop, GameArgs(loginDir, null), assets));
-                hubMs.Add(StartUp(desktop, GameArgs(hubDir, "Vorthane"), assets));
-            }
+            var save = SaveBench.Run(swords);
+            table.Add($"full save, {swords} swords: turning the seven slots into text", save.SerialiseMs, "ms", null);
+            table.Add($"full save, {swords} swords: frame thread (text, handed to the worker)", save.FrameThreadMs, "ms", swords == 500 ? 10 : null);
+            table.Add($"full save, {swords} swords: worker writing seven changed slots", save.WriteMs, "ms", null);
         }
-        finally
-        {
-            DeleteQuietly(loginDir);
-            DeleteQuietly(hubDir);
-        }
-        var ratio = Stats.Median(gameMs) / Stats.Median(bareMs);
-        table.Add("start-up to first frame, bare MonoGame window", Stats.Median(bareMs), "ms", null);
-        table.Add($"start-up to first frame, game ({Vorthane.GameSetup.StartScene} scene)", Stats.Median(gameMs), "ms", null);
-        table.Add("start-up ratio, game / bare window", ratio, "x", 1.5);
-        table.Add("start to the first hub frame", Stats.Median(hubMs), "ms", 1000);
-
-        double peak = 0;
-        foreach (var scene in new[] { "Gallery", "Vorthane" })
-        {
-            var medians = new List<double>();
-            var p99s = new List<double>();
-            for (var i = 0; i < Runs; i++)
-            {
-                var outcome = ChildProcess.Run(self, [FrameChild.Flag, scene], assets, FrameChild.ResultPrefix, timeoutSeconds: 300);
-                var line = outcome.Output.Split('\n').FirstOrDefault(l => l.StartsWith(FrameChild.ResultPrefix, StringComparison.Ordinal));
-                if (outcome.ExitCode != 0 || line is null) throw new InvalidOperationException($"The frame benchmark of {scene} failed:\n{outcome.Output}");
-                var parts = line[FrameChild.ResultPrefix.Length..].Split(' ');
-                medians.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
-                p99s.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
-                peak = Math.Max(peak, double.Parse(parts[2], CultureInfo.InvariantCulture));
-            }
-            table.Add($"frame work, {scene} scene, median of {FrameChild.Measured}", Stats.Median(medians), "ms", 2);
-            table.Add($"frame work, {scene} scene, 99th percentile", Stats.Median(p99s), "ms", null);
-        }
-        table.Add("peak working set of a window run (largest)", peak, "MB", 200);
-
-        var save = SaveBench.Run();
-        table.Add(save.Name, save.Value, save.Unit, 20);
         foreach (var (name, value, unit) in PlatformBench.Run()) table.Add(name, value, unit, null);
         foreach (var row in BattleBench.Run(assets)) table.Add(row.Name, row.Value, row.Unit, row.Budget);
 
         table.Print(Console.Out);
+        var file = ResultsFile.Write(repository, table);
+        Console.WriteLine();
+        Console.WriteLine("Written to " + file);
         return 0;
+    }
+
+    private static void StartUpRows(ReportTable table, Published published, string assets)
+    {
+        // Each kind of start keeps one data directory, made by untimed runs (which also leave disk caches and the
+        // runtime's start-up profile as a player's machine has them). The cold start has its profile taken away.
+        var warm = TempDataDir("warm");
+        var cold = TempDataDir("cold");
+        var swords = TempDataDir("swords");
+        try
+        {
+            StartUp(published.Bare, [], assets);
+            foreach (var dir in new[] { warm, cold, swords }) StartUp(published.Game, HubArgs(dir), assets);
+            var store = new SlotStore(Path.Combine(swords, "Save"));
+            var owned = new HaveSwordSO();
+            SaveBench.FillSwords(owned, 500);
+            store.Write(3, SaveJson.Compact(owned));
+            StartUp(published.Game, HubArgs(swords), assets);
+
+            var bare = new List<double>();
+            var hubWarm = new List<double>();
+            var hubCold = new List<double>();
+            var hubSwords = new List<double>();
+            for (var i = 0; i < StartRuns; i++)
+            {
+                bare.Add(StartUp(published.Bare, [], assets));
+                hubWarm.Add(StartUp(published.Game, HubArgs(warm), assets));
+                foreach (var profile in Directory.GetFiles(cold, "*.jitprofile*")) File.Delete(profile);
+                hubCold.Add(StartUp(published.Game, HubArgs(cold), assets));
+                hubSwords.Add(StartUp(published.Game, HubArgs(swords), assets));
+            }
+            var bareMs = Stats.Median(bare);
+            table.Add("start-up to first frame, bare MonoGame window", bareMs, "ms", null);
+            table.Add("start-up to the hub's first frame, warm", Stats.Median(hubWarm), "ms", null, bareMs);
+            table.Add("start-up to the hub's first frame, cold (no start-up profile)", Stats.Median(hubCold), "ms", null, bareMs);
+            table.Add("start-up to the hub's first frame, 500 owned swords", Stats.Median(hubSwords), "ms", null, bareMs);
+            table.Add("start-up ratio hub / bare window, warm", Stats.Median(hubWarm) / bareMs, "x", 1.5);
+            table.Add("start-up ratio hub / bare window, cold", Stats.Median(hubCold) / bareMs, "x", 2);
+            table.Add("start-up ratio hub / bare window, 500 owned swords", Stats.Median(hubSwords) / bareMs, "x", 2);
+        }
+        finally
+        {
+            DeleteQuietly(warm);
+            DeleteQuietly(cold);
+            DeleteQuietly(swords);
+        }
+    }
+
+    private static void FrameRows(ReportTable table, Published published, string self, string assets)
+    {
+        var game = FramesLine(ChildProcess.Run(self, [FrameChild.Flag, "Vorthane"], assets, timeoutSeconds: 300), "the game's frame run");
+        ProcessWatch? bareWatch = null;
+        var bareRun = ChildProcess.Run(published.Bare, [(FrameChild.Measured + 120).ToString(CultureInfo.InvariantCulture)], assets, timeoutSeconds: 300,
+            watch: pid => bareWatch = new ProcessWatch(pid, ProcessFromSeconds));
+        var bare = FramesLine(bareRun, "the bare window's frame run");
+        table.Add($"hub frame, main-thread CPU, median of {FrameChild.Measured}", game.Median, "ms", 1, bare.Median);
+        table.Add($"hub frame, main-thread CPU, 99th percentile", game.P99, "ms", 4, bare.P99);
+
+        var dataDir = TempDataDir("frames");
+        ProcessWatch? gameWatch = null;
+        try
+        {
+            var run = ChildProcess.Run(published.Game, ["--window", "540x1152", "--scene", "Vorthane", "--frames", ProcessFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir],
+                assets, timeoutSeconds: 300, watch: pid => gameWatch = new ProcessWatch(pid, ProcessFromSeconds));
+            if (run.ExitCode != 0) throw new InvalidOperationException("the game's idle run failed:\n" + run.Output);
+        }
+        finally
+        {
+            DeleteQuietly(dataDir);
+        }
+        var gameCores = gameWatch!.Cores;
+        var bareCores = bareWatch!.Cores;
+        table.Add("idle hub at 60 fps, whole-process CPU", gameCores, "cores", null, bareCores);
+        table.Add("idle hub at 60 fps, whole-process CPU per frame", gameCores * 1000 / 60, "ms", null, bareCores * 1000 / 60);
+        table.Add("idle hub whole-process CPU, game / bare window", gameCores / bareCores, "x", 2);
+        table.Add("peak working set, hub", gameWatch.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareWatch.PeakMiB * 1024 * 1024 / 1e6);
+    }
+
+    private static (double Median, double P99) FramesLine(ChildProcess.Outcome outcome, string what)
+    {
+        var line = outcome.Output.Split('\n').FirstOrDefault(l => l.StartsWith(FrameChild.ResultPrefix, StringComparison.Ordinal));
+        if (outcome.ExitCode != 0 || line is null) throw new InvalidOperationException($"{what} failed:\n{outcome.Output}");
+        var parts = line[FrameChild.ResultPrefix.Length..].Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string[] HubArgs(string dataDir) => ["--window", "540x1152", "--frames", "1", "--data-dir", dataDir, "--scene", "Vorthane"];
+
+    private static string TempDataDir(string kind) =>
+        Path.Combine(Path.GetTempPath(), $"vorthane-bench-{kind}-{Guid.NewGuid():N}");
+
+    private static void DeleteQuietly(string dir)
+    {
+        try
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Milliseconds from starting the program to its line saying the first frame was shown.</summary>
+    private static double StartUp(string dll, string[] args, string assets)
+    {
+        var outcome = ChildProcess.Run(dll, args, assets, "First frame shown");
+        if (outcome.ExitCode != 0 || outcome.MarkerMs is not { } ms)
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} did not show a frame:\n{outcome.Output}");
+        return ms;
     }
 
     /// <summary>Only the battle simulator, which needs no display: <c>dotnet run --project bench -- --battles</c>.</summary>
@@ -114,33 +187,16 @@ public static class Program
         return Directory.Exists(Path.Combine(root, "data")) ? root : GameSetup.Profile.Assets.Locate(Directory.GetCurrentDirectory());
     }
 
-    private static string TempDataDir(string kind) =>
-        Path.Combine(Path.GetTempPath(), $"vorthane-startbench-{kind}-{Guid.NewGuid():N}");
-
-    private static void DeleteQuietly(string dir)
+    private static string FindRepository()
     {
-        try
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            for (var dir = start; !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            {
+                if (File.Exists(Path.Combine(dir, "Vorthane.slnx"))) return dir;
+            }
         }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static string[] GameArgs(string dataDir, string? scene)
-    {
-        string[] common = ["--window", "540x1152", "--frames", "1", "--data-dir", dataDir];
-        return scene is null ? common : [.. common, "--scene", scene];
-    }
-
-    /// <summary>Milliseconds from starting the program to its line saying the first frame was shown.</summary>
-    private static double StartUp(string dll, string[] args, string assets)
-    {
-        var outcome = ChildProcess.Run(dll, args, assets, "First frame shown");
-        if (outcome.ExitCode != 0 || outcome.MarkerMs is not { } ms)
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} did not show a frame:\n{outcome.Output}");
-        return ms;
+        throw new InvalidOperationException("run the benchmark from the checkout: Vorthane.slnx was not found");
     }
 
     private static bool XvfbAvailable() =>

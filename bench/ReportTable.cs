@@ -2,25 +2,34 @@ using System.Globalization;
 
 namespace Vorthane.Bench;
 
-/// <summary>The printed result: one row per measure, with its budget where it has one.</summary>
+/// <summary>The printed result: one row per measure, the bare window's figure beside it where there is one, and its budget.</summary>
 public sealed class ReportTable
 {
-    private readonly List<(string Name, double Value, string Unit, double? Budget)> rows = [];
+    private readonly List<Row> rows = [];
 
-    public void Add(string name, double value, string unit, double? budget) => rows.Add((name, value, unit, budget));
+    private sealed record Row(string Name, double Value, string Unit, double? Budget, double? Bare);
+
+    /// <param name="budget">The measure must stay at or under it.</param>
+    /// <param name="bare">The bare window's figure of the same measure.</param>
+    public void Add(string name, double value, string unit, double? budget, double? bare = null) => rows.Add(new Row(name, value, unit, budget, bare));
+
+    public bool AllWithin => rows.All(r => r.Budget is not { } b || r.Value <= b);
 
     public void Print(TextWriter w)
     {
         var width = rows.Max(r => r.Name.Length);
         w.WriteLine();
-        w.WriteLine($"{"measure".PadRight(width)}  {"median",12}  {"budget",10}  verdict");
-        w.WriteLine(new string('-', width + 36));
-        foreach (var (name, value, unit, budget) in rows)
+        w.WriteLine($"{"measure".PadRight(width)}  {"median",12}  {"bare window",12}  {"budget",10}  verdict");
+        w.WriteLine(new string('-', width + 58));
+        foreach (var r in rows)
         {
-            var v = string.Create(CultureInfo.InvariantCulture, $"{value:0.###} {unit}");
-            var b = budget is { } x ? string.Create(CultureInfo.InvariantCulture, $"{x:0.###} {unit}") : "";
-            var verdict = budget is { } limit ? (value <= limit ? "within" : "OVER") : "";
-            w.WriteLine($"{name.PadRight(width)}  {v,12}  {b,10}  {verdict}");
+            var v = Figure(r.Value, r.Unit);
+            var bare = r.Bare is { } x ? Figure(x, r.Unit) : "";
+            var b = r.Budget is { } y ? Figure(y, r.Unit) : "";
+            var verdict = r.Budget is { } limit ? (r.Value <= limit ? "within" : "OVER") : "";
+            w.WriteLine($"{r.Name.PadRight(width)}  {v,12}  {bare,12}  {b,10}  {verdict}");
         }
     }
+
+    private static string Figure(double value, string unit) => string.Create(CultureInfo.InvariantCulture, $"{value:0.###} {unit}");
 }

@@ -1,6 +1,6 @@
 namespace Vorthane.Bench;
 
-public static class Stats
+internal static class Stats
 {
     public static double Median(IEnumerable<double> values) => Percentile(values, 50);
 

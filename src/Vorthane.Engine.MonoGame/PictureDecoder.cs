@@ -5,32 +5,38 @@ using Vorthane.Engine;
 namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// Decodes PNG files to premultiplied RGBA, on worker threads when asked ahead of time. The window asks for the
-/// pictures of a newly loaded scene before drawing it, so they decode side by side (and, at start-up, while the
-/// graphics device is still being made) instead of one after another inside the first frame.
+/// Decodes PNG files to premultiplied RGBA no larger than asked (<see cref="PictureScale"/>), on worker threads when
+/// asked ahead of time. The window asks for the pictures of a newly loaded scene before drawing it, so they decode side
+/// by side (and, at start-up, while the graphics device is still being made) instead of one after another inside the
+/// first frame.
 /// </summary>
 public sealed class PictureDecoder
 {
-    private readonly ConcurrentDictionary<string, Lazy<Task<DecodedPicture>>> pending = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (float Scale, Lazy<Task<DecodedPicture>> Picture)> pending = new(StringComparer.Ordinal);
 
-    /// <summary>Starts decoding the pictures of these sprites that have no texture yet.</summary>
-    public void Prefetch(IEnumerable<Sprite> sprites)
+    /// <summary>Starts decoding, each at the scale given, the pictures of these sprites that have no texture yet.</summary>
+    public void Prefetch(IEnumerable<(Sprite Sprite, float Scale)> sprites)
     {
-        foreach (var sprite in sprites)
+        ArgumentNullException.ThrowIfNull(sprites);
+        foreach (var (sprite, scale) in sprites)
         {
             if (sprite.RendererData is not null || sprite.IsPlaceholder || sprite.FilePath is not { } path) continue;
-            _ = pending.GetOrAdd(path, p => new Lazy<Task<DecodedPicture>>(() => Task.Run(() => Decode(p)))).Value;
+            _ = pending.GetOrAdd(path, p => (scale, new Lazy<Task<DecodedPicture>>(() => Task.Run(() => Decode(p, scale))))).Picture.Value;
         }
     }
 
-    /// <summary>The decoded picture: the prefetched one if there is one (waiting for it), else decoded now.</summary>
-    public DecodedPicture Take(string path)
+    /// <summary>
+    /// The decoded picture at <paramref name="scale"/> or larger: the prefetched one if it is large enough (waiting for
+    /// it), else decoded now.
+    /// </summary>
+    public DecodedPicture Take(string path, float scale = 1f)
     {
-        if (pending.TryRemove(path, out var started)) return started.Value.GetAwaiter().GetResult();
-        return Decode(path);
+        if (pending.TryRemove(path, out var started) && started.Scale >= scale) return started.Picture.Value.GetAwaiter().GetResult();
+        return Decode(path, scale);
     }
 
-    public static DecodedPicture Decode(string path)
+    /// <summary>The picture at <paramref name="scale"/> of its size (1: as the file holds it).</summary>
+    public static DecodedPicture Decode(string path, float scale = 1f)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
         var data = image.Data;
@@ -43,6 +49,8 @@ public sealed class PictureDecoder
             data[i + 1] = (byte)((data[i + 1] * a + 127) / 255);
             data[i + 2] = (byte)((data[i + 2] * a + 127) / 255);
         }
-        return new DecodedPicture(image.Width, image.Height, data);
+        var full = new DecodedPicture(image.Width, image.Height, data);
+        var (w, h) = PictureScale.SizeAt(image.Width, image.Height, scale);
+        return PictureShrinker.Shrink(full, w, h);
     }
 }

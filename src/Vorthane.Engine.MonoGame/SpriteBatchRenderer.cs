@@ -75,7 +75,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             effects |= SpriteEffects.FlipVertically;
         }
         if (dest.Width <= 0 || dest.Height <= 0 || color.A <= 0 || source.Width <= 0 || source.Height <= 0) return;
-        var texture = textures.Get(sprite);
+        var texture = textures.Get(sprite, PictureScale.Needed(source, dest, box.Scale));
         // Sources are in the picture's pixels; the texture may differ in size (the placeholder's checker, a 1x1 white).
         var sx = texture.Width / (float)Math.Max(1, sprite.Width);
         var sy = texture.Height / (float)Math.Max(1, sprite.Height);

@@ -8,6 +8,8 @@ namespace Vorthane.Engine.MonoGame;
 /// Textures for sprites, loaded on first draw and kept on the sprite. A picture that cannot be decoded is logged once
 /// and drawn as the same magenta and black checker as a missing one, so it is noticed on screen. Pictures not drawn
 /// for a while are let go (every picture of the game at once would take over 100 MB) and load again when next drawn.
+/// A picture is decoded no larger than it is drawn (<see cref="PictureScale"/>); drawn larger later (a bigger window, a
+/// picture that grows), it is decoded again, with room to grow.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder) : IDisposable
 {
@@ -22,14 +24,21 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
 
     public int LoadedCount => loaded.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <param name="needed">Screen pixels per picture pixel of this draw (<see cref="PictureScale.Needed"/>).</param>
+    public Texture2D Get(Sprite sprite, float needed = 1f)
     {
+        var scale = PictureScale.Decoded(needed);
         if (sprite.RendererData is Entry { Texture.IsDisposed: false } cached)
         {
-            cached.LastFrame = Frame;
-            return cached.Texture;
+            if (cached.Scale >= scale)
+            {
+                cached.LastFrame = Frame;
+                return cached.Texture;
+            }
+            Release(sprite, cached);
+            scale = PictureScale.Decoded(MathF.Max(needed, cached.Scale * 2));
         }
-        var entry = Load(sprite);
+        var entry = Load(sprite, scale);
         entry.LastFrame = Frame;
         sprite.RendererData = entry;
         return entry.Texture;
@@ -48,17 +57,25 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
         }
     }
 
-    private Entry Load(Sprite sprite)
+    private void Release(Sprite sprite, Entry entry)
+    {
+        entry.Texture.Dispose();
+        sprite.RendererData = null;
+        loaded.RemoveAll(l => ReferenceEquals(l.Entry, entry));
+    }
+
+    private Entry Load(Sprite sprite, float scale)
     {
         if (sprite.IsPlaceholder) return Checker();
         // Generated pictures without a file are plain, tinted by their colour.
         if (ReferenceEquals(sprite, Sprite.White) || sprite.FilePath is null) return White();
         try
         {
-            var picture = decoder.Take(sprite.FilePath);
+            var picture = decoder.Take(sprite.FilePath, scale);
             var texture = new Texture2D(device, picture.Width, picture.Height);
             texture.SetData(picture.Rgba);
-            var entry = new Entry(texture);
+            var shown = MathF.Min(picture.Width / (float)Math.Max(1, sprite.Width), picture.Height / (float)Math.Max(1, sprite.Height));
+            var entry = new Entry(texture) { Scale = shown >= 1f ? 1f : shown };
             loaded.Add((sprite, entry));
             return entry;
         }
@@ -104,5 +121,8 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
     {
         public Texture2D Texture { get; } = texture;
         public long LastFrame { get; set; }
+
+        /// <summary>The texture's size over the picture's; 1 for the whole picture and for generated ones.</summary>
+        public float Scale { get; init; } = 1f;
     }
 }

@@ -31,6 +31,20 @@ public sealed class WindowHost : Game
     private bool quitDone;
     private int appliedFrameRate;
     private long framesDrawn;
+    private long framesStepped;
+    private bool drawNeeded = true;
+    private Letterbox drawnBox;
+    private readonly Stopwatch sinceDrawn = new();
+
+    /// <summary>
+    /// A frame that looks like the last is not drawn again, but one a second still is: a window uncovered on a desktop
+    /// without a compositor has lost its picture.
+    /// </summary>
+    public static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
+
+    // The first frame drawn into a new window is not always whole with Mesa's software renderer (a screenshot of it
+    // lacked its top half); the second is. Frames are skipped only after that.
+    private const int WholeFramesBeforeSkipping = 2;
     private readonly bool fixedStepAfterFirstFrame;
 
     /// <param name="start">Puts the game on the host (registers its scenes and opens the first); run off the main thread.</param>
@@ -79,6 +93,7 @@ public sealed class WindowHost : Game
             start(Host);
             PrefetchIfScenesChanged();
         });
+        Window.ClientSizeChanged += (_, _) => drawNeeded = true;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
         Window.TextInput += (_, e) => keys.Character(e.Character, Host.Input);
@@ -86,7 +101,13 @@ public sealed class WindowHost : Game
 
     public GameHost Host { get; }
 
-    /// <summary>Called after each drawn frame with the time spent stepping and drawing it (not waiting for the display).</summary>
+    /// <summary>Called as each frame's work begins, before its step (benchmarks read the thread's time here).</summary>
+    public Action? FrameStarting { get; set; }
+
+    /// <summary>
+    /// Called as each frame's work ends, drawn or not, with the time spent stepping, drawing and showing it (not the
+    /// wait for the next frame).
+    /// </summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
 
     private static FontLibrary? OpenFont(string path)
@@ -118,6 +139,7 @@ public sealed class WindowHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        FrameStarting?.Invoke();
         workClock.Restart();
         ApplyFrameRate();
         var box = CurrentLetterbox();
@@ -132,6 +154,16 @@ public sealed class WindowHost : Game
         frameClock.Restart();
         Host.Step((float)dt);
         PrefetchIfScenesChanged();
+        // Input went into this step, so a click that changes the picture is drawn in this very frame.
+        var changed = Host.RecordFrame();
+        framesStepped++;
+        if (framesDrawn >= WholeFramesBeforeSkipping && !changed && !drawNeeded && !screenshots.Requested && box == drawnBox && sinceDrawn.Elapsed < RedrawAtLeastEvery)
+        {
+            SuppressDraw();
+            workClock.Stop();
+            FrameMeasured?.Invoke(workClock.Elapsed);
+            QuitAfterFramesAsked();
+        }
         workClock.Stop();
         base.Update(gameTime);
     }
@@ -142,12 +174,11 @@ public sealed class WindowHost : Game
         GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
         if (renderer is not null)
         {
-            renderer.Begin(CurrentLetterbox());
-            Host.Render(renderer);
+            drawnBox = CurrentLetterbox();
+            renderer.Begin(drawnBox);
+            Host.DrawRecorded(renderer);
             renderer.End();
         }
-        workClock.Stop();
-        FrameMeasured?.Invoke(workClock.Elapsed);
         base.Draw(gameTime);
     }
 
@@ -155,7 +186,11 @@ public sealed class WindowHost : Game
     {
         screenshots.FrameDrawn(GraphicsDevice);
         base.EndDraw();
+        workClock.Stop();
+        FrameMeasured?.Invoke(workClock.Elapsed);
         framesDrawn++;
+        drawNeeded = false;
+        sinceDrawn.Restart();
         if (framesDrawn == 1)
         {
             // The system reports the process's start on the machine's clock, so the interval is read on that clock too.
@@ -164,7 +199,13 @@ public sealed class WindowHost : Game
 #pragma warning restore RS0030
             IsFixedTimeStep = fixedStepAfterFirstFrame;
         }
-        if (settings.Frames is { } n && framesDrawn >= n) Host.RequestQuit();
+        QuitAfterFramesAsked();
+    }
+
+    // Frames are counted as they are stepped, drawn or not: one that looked like the last was not drawn.
+    private void QuitAfterFramesAsked()
+    {
+        if (settings.Frames is { } n && framesStepped >= n && framesDrawn > 0) Host.RequestQuit();
     }
 
     /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
@@ -173,9 +214,13 @@ public sealed class WindowHost : Game
         var loaded = Host.SceneManager.LoadedScenes;
         if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
         scenesSeen = [.. loaded];
-        var listing = new RecordingRenderer();
+        var listing = new DrawList();
         Host.Render(listing);
-        pictures.Prefetch(listing.Sprites.Select(s => s.Sprite));
+        // Each picture at the largest size this frame draws it; before the device exists, at the window's first size.
+        var pp = GraphicsDevice?.PresentationParameters;
+        var scale = (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale;
+        pictures.Prefetch(listing.SpriteCalls.GroupBy(c => c.Sprite)
+            .Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale))))));
     }
 
     /// <summary>Waits for the start scene to be built; a failure there surfaces here, on the main thread.</summary>
@@ -214,6 +259,7 @@ public sealed class WindowHost : Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+        drawNeeded = true;
         JoinStartup();
         Host.NotifyFocus(true);
     }

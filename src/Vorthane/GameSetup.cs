@@ -44,6 +44,7 @@ public static class GameSetup
     public static void Start(GameHost host, string? scene = null)
     {
         Configure(host);
+        Core.DataAssets.StartReading(host);
         host.SceneManager.LoadSceneNow(scene ?? StartScene);
     }
 

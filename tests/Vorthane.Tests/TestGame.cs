@@ -21,13 +21,18 @@ internal sealed class TestGame : IDisposable
 
     /// <param name="dataDir">A data folder to run on instead of a fresh one (a second start on the first's saves); it is not deleted.</param>
     /// <param name="random">Randomness of another kind than the scripted one (the battle's per-range script).</param>
-    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345, IRandom? random = null)
+    /// <param name="backgroundWrites">Saves are written by the save worker, as in the window, instead of before the call returns.</param>
+    public TestGame(DateTimeOffset? start = null, string? dataDir = null, string? assetsRoot = null, int seed = 12345, IRandom? random = null,
+        bool backgroundWrites = false)
     {
         if (dataDir is null) folder = new TempFolder();
         DataDir = dataDir ?? folder!.Path;
         Log.ToConsole = false;
         Random = new ScriptedRandom(seed);
-        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: random ?? Random);
+        Host = new HeadlessHost(GameSetup.Profile, DataDir, assetsRoot ?? CoreTestPaths.AssetsRoot, start: start, random: random ?? Random)
+        {
+            BackgroundWrites = backgroundWrites,
+        };
         GameSetup.Configure(Host);
         Store = new SlotStore(DataDir + "/Save");
     }

@@ -28,6 +28,7 @@ public sealed class AssetStore
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        ContractResolver = PlainContractResolver.Instance,
     };
 
     /// <summary>The picture at a resource path; a missing one logs its path once and yields the placeholder.</summary>
@@ -71,19 +72,40 @@ public sealed class AssetStore
     /// <summary>Every asset under a label, in file order; a missing or unreadable label logs and yields an empty list.</summary>
     public List<T> LoadAll<T>(string label)
     {
-        var token = ReadData(label);
-        if (token is null) return [];
+        var text = ReadDataText(label);
+        if (text is null)
+        {
+            Report("Missing data asset: " + label);
+            return [];
+        }
         try
         {
-            if (token is JArray arr) return arr.Select(t => t.ToObject<T>(JsonSerializer.Create(DataSettings))!).Where(x => x is not null).ToList();
-            var one = token.ToObject<T>(JsonSerializer.Create(DataSettings));
-            return one is null ? [] : [one];
+            return ReadList<T>(text);
         }
         catch (JsonException e)
         {
             Report($"Data asset {label} could not be read: {e.Message}");
             return [];
         }
+    }
+
+    /// <summary>
+    /// The assets in a data text (an array of them or one), read straight from the text by one serializer: start-up
+    /// reads every data file, and a tree of each first, or a serializer per element, cost a fifth of it.
+    /// </summary>
+    public static List<T> ReadList<T>(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var serializer = JsonSerializer.Create(DataSettings);
+        using var reader = new JsonTextReader(new StringReader(text));
+        if (!reader.Read()) throw new JsonSerializationException("the data text is empty");
+        List<T> result;
+        if (reader.TokenType == JsonToken.StartArray) result = serializer.Deserialize<List<T>>(reader) ?? [];
+        else result = serializer.Deserialize<T>(reader) is { } one ? [one] : [];
+        // Nothing may follow the asset: a text with more after it is not one asset.
+        if (reader.Read()) throw new JsonReaderException("additional text after the data asset");
+        result.RemoveAll(x => x is null);
+        return result;
     }
 
     /// <summary>One asset by name (data/&lt;name&gt;.json), or null (logged) when missing.</summary>

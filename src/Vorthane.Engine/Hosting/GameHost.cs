@@ -12,6 +12,9 @@ public class GameHost
     private readonly List<IFrameDrawer> drawers = [];
     private readonly Dictionary<Type, object> locals = [];
     private readonly ConcurrentQueue<Action> posted = new();
+    private DrawList recorded = new();
+    private DrawList shown = new();
+    private bool anyRecorded;
 
     public GameHost(HostProfile profile, GameServices services)
     {
@@ -57,6 +60,12 @@ public class GameHost
     internal ComponentRunner Runner { get; }
     internal SequenceRunner Sequences { get; }
     internal RepeatRunner Repeats { get; }
+
+    /// <summary>
+    /// Whether the game may hand its disk writes to a worker thread, so that no frame waits for the disk. The headless
+    /// host turns it off: its writes are done before the call returns, unless a test asks otherwise.
+    /// </summary>
+    public bool BackgroundWrites { get; set; } = true;
 
     /// <summary>True once a quit was asked for and every component heard OnApplicationQuit.</summary>
     public bool QuitRequested { get; private set; }
@@ -135,6 +144,23 @@ public class GameHost
         Current = this;
         foreach (var d in drawers) d.Draw(this, renderer);
     }
+
+    /// <summary>
+    /// Records what the current state would draw and says whether it differs from the last frame recorded. A frame
+    /// that does not differ need not be drawn: nothing changed and nothing moves. <see cref="DrawRecorded"/> draws it.
+    /// </summary>
+    public bool RecordFrame()
+    {
+        (recorded, shown) = (shown, recorded);
+        recorded.Clear();
+        Render(recorded);
+        var changed = !anyRecorded || !recorded.SameAs(shown);
+        anyRecorded = true;
+        return changed;
+    }
+
+    /// <summary>Draws the frame last recorded by <see cref="RecordFrame"/>.</summary>
+    public void DrawRecorded(IRenderer renderer) => recorded.Replay(renderer);
 
     /// <summary>Tells every component that the application gained or lost focus.</summary>
     public void NotifyFocus(bool hasFocus) => Broadcast(c => c.CallOnApplicationFocus(hasFocus));

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : GameHost
         })
     {
         ManualClock = clock;
+        BackgroundWrites = false;
         SilentAudio = (SilentAudioDevice)Audio;
     }
 
@@ -32,14 +33,18 @@ public sealed class HeadlessHost : GameHost
     public SilentAudioDevice SilentAudio { get; }
     public RecordingRenderer Renderer { get; } = new();
 
+    /// <summary>Whether the last frame drew anything other than the frame before it (the window would draw it).</summary>
+    public bool FrameChanged { get; private set; }
+
     /// <summary>Runs one frame, moving the wall clock with it, and records its drawing.</summary>
     public void Frame(float? seconds = null)
     {
         var dt = seconds ?? FrameSeconds;
         ManualClock.Advance(TimeSpan.FromSeconds(dt));
         Step(dt);
+        FrameChanged = RecordFrame();
         Renderer.Clear();
-        Render(Renderer);
+        DrawRecorded(Renderer);
     }
 
     public void StepFrames(int frames)

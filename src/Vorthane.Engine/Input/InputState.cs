@@ -14,6 +14,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>Presses, releases, wheel turns, keys and typed text taken so far (pointer moves are not counted).</summary>
+    public long ActionsTaken { get; private set; }
+
     public void PointerDown(Vector2 p) => Enqueue(new InputEvent(PointerEventKind.Down, p, 0, null, null));
     public void PointerMove(Vector2 p) => Enqueue(new InputEvent(PointerEventKind.Move, p, 0, null, null));
     public void PointerUp(Vector2 p) => Enqueue(new InputEvent(PointerEventKind.Up, p, 0, null, null));
@@ -43,6 +46,7 @@ public sealed class InputState
         downThisFrame.Clear();
         foreach (var e in events)
         {
+            if (e.Pointer != PointerEventKind.Move) ActionsTaken++;
             if (e.Key is { } k) downThisFrame.Add(k);
             if (e.Pointer is { } kind)
             {

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Vorthane.Engine;
 
 /// <summary>The randomness service: the same seed gives the same draws, which is what tests and replays rely on.</summary>
@@ -10,8 +8,14 @@ public sealed class SeededRandom(int seed) : IRandom
     private readonly Random random = new(seed);
 #pragma warning restore RS0030
 
-    /// <summary>A fresh seed for a real run; two runs started in the same instant still draw differently.</summary>
-    public SeededRandom() : this(RandomNumberGenerator.GetInt32(int.MaxValue)) { }
+    /// <summary>
+    /// A fresh seed for a real run; two runs started in the same instant still draw differently. The seed comes from the
+    /// system's random bytes through the shared generator: the cryptography library would load OpenSSL (about 5 MB of
+    /// memory and a few milliseconds of start-up) for one number.
+    /// </summary>
+#pragma warning disable RS0030
+    public SeededRandom() : this(Random.Shared.Next(int.MaxValue)) { }
+#pragma warning restore RS0030
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

@@ -193,6 +193,28 @@ public class SaveSlotsTests
     private static string OwnedSwords(int id) =>
         SaveJson.Compact(new HaveSwordSO { haveSwordDataList = [new HaveSwordData { ID = id, swordName = "剑" + id }] });
 
+    [Fact]
+    public void TestSlotsReadSideBySideLoadWhatTheSlotHoldsWhenItIsLoaded()
+    {
+        using var temp = new TempFolder();
+        var rig = new Rig(temp.Path);
+        rig.Store.Write(3, OwnedSwords(1));
+        rig.Store.Write(2, "{\"haveJianLingDatads\": null}");
+        rig.Slots.PrepareAssetReads();
+        // The slot changed between the read ahead and its load: the load reads what is there now.
+        rig.Store.Write(3, OwnedSwords(2));
+
+        var owned = new HaveSwordSO();
+        Assert.True(rig.Slots.LoadAsset(owned, 3));
+        Assert.Equal(2, Assert.Single(owned.haveSwordDataList).ID);
+        // A text read ahead that does not read is as unreadable as one read at its load: set aside, nothing loaded.
+        var spirits = new HaveJianLingData();
+        Assert.False(rig.Slots.LoadAsset(spirits, 2));
+        Assert.Empty(spirits.haveJianLingDatads);
+        Assert.Single(SetAsideFiles(rig.Store, 2));
+        rig.Slots.ForgetPreparedReads();
+    }
+
     // What stands in the slot's place beside a good backup; the last two did not read and are kept aside.
     [Theory]
     [InlineData("missing", SaveSlots.MissingRestoredMessage)]

@@ -12,6 +12,13 @@ public class SaveTriggerTests
         return data!.Player_ExNow;
     }
 
+    private static DateTime SavedLogout(TestGame rig)
+    {
+        Assert.True(SaveJson.TryReadPlayer(rig.Store.Read(0)!, out var data, out var error), error);
+        return data!.lastLogoutDate;
+    }
+
+    // The saves of changes in between leave the logout time alone: only the full saves stamp it.
     [Fact]
     public void TestAutosaveRunsAHundredSecondsAfterTheHubStartsThenEveryThreeHundred()
     {
@@ -20,13 +27,12 @@ public class SaveTriggerTests
         rig.LoadStartup();
         rig.Host.Frame();
         var started = Time.TimeSinceStart;
-        var data = First.Required.Data;
         var saves = new List<double>();
 
-        for (var mark = 1; saves.Count < 3; mark++)
+        while (saves.Count < 3)
         {
-            data.Player_ExNow = mark;
-            rig.Host.RunUntil(() => SavedExperience(rig) == mark, maxFrames: 2000);
+            var before = SavedLogout(rig);
+            rig.Host.RunUntil(() => SavedLogout(rig) != before, maxFrames: 2000);
             saves.Add(Time.TimeSinceStart - started);
         }
         Assert.InRange(saves[0], 99.5, 100.5);

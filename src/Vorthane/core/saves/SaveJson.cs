@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -30,6 +31,19 @@ public static class SaveJson
         // Strict: values only in the form the writer gives them, no null lists or list elements.
         ContractResolver = new SlotContractResolver(),
     });
+
+    /// <summary>
+    /// Works out, ahead of the first save read, how each slot's record is read and written (the serializer's look at
+    /// the types is a good part of the first read). Safe on any thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var type in new[] { typeof(PlayerData), typeof(ItemSO), typeof(Items), typeof(HaveJianLingData), typeof(HaveJianLingDatad), typeof(HaveSwordSO), typeof(HaveSwordData), typeof(GuanQiaDataSO), typeof(GuanQiaShuJuData), typeof(ShopItemSO), typeof(ShopItem) })
+        {
+            reader.ContractResolver.ResolveContract(type);
+            indentedWriter.ContractResolver.ResolveContract(type);
+        }
+    }
 
     /// <summary>Indented text of a record or asset (slots 0 to 2), without the final line end.</summary>
     public static string Indented(object value) => Write(value, indentedWriter, Formatting.Indented);
@@ -65,9 +79,8 @@ public static class SaveJson
     {
         ArgumentNullException.ThrowIfNull(target);
         var type = target.GetType();
-        var scratch = Activator.CreateInstance(type)
-            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
-        var verdict = ReadInto(text, scratch, out error, out var keys);
+        var (verdict, scratch, readError, keys) = TakePrepared(text, type) ?? ReadScratch(text, type);
+        error = readError;
         if (verdict == SlotText.Unreadable)
         {
             return verdict;
@@ -83,6 +96,32 @@ public static class SaveJson
         }
         return verdict;
     }
+
+    private static readonly ConcurrentDictionary<(Type Type, string Text), Task<Scratch>> prepared = new();
+
+    /// <summary>
+    /// Starts reading a slot's text into a record of <paramref name="type"/> on a worker, so that start-up reads the
+    /// slots side by side; the read that asks for the same text of the same type takes the result instead of reading.
+    /// </summary>
+    internal static void PrepareRead(string text, Type type) =>
+        prepared.TryAdd((type, text), Task.Run(() => ReadScratch(text, type)));
+
+    /// <summary>Drops what was prepared and not asked for.</summary>
+    internal static void ForgetPrepared() => prepared.Clear();
+
+    private static Scratch? TakePrepared(string text, Type type) =>
+        prepared.TryRemove((type, text), out var task) ? task.GetAwaiter().GetResult() : null;
+
+    private static Scratch ReadScratch(string text, Type type)
+    {
+        var scratch = Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException("cannot make a scratch " + type.Name);
+        var verdict = ReadInto(text, scratch, out var error, out var keys);
+        return new Scratch(verdict, scratch, error, keys);
+    }
+
+    /// <summary>A text read into a fresh record: the verdict, the record, why it did not read, the keys it named.</summary>
+    private sealed record Scratch(SlotText Verdict, object Record, string? Error, List<string> Keys);
 
     private static SlotText ReadInto(string text, object target, out string? error, out List<string> keys)
     {
@@ -136,6 +175,8 @@ public static class SaveJson
         FloatFormatHandling = FloatFormatHandling.String,
         StringEscapeHandling = StringEscapeHandling.Default,
         Culture = CultureInfo.InvariantCulture,
+        // The writers keep the default resolver's compiled field access: a save turns thousands of records into text,
+        // where the reading at start-up meets each kind of record once (and reads through plain reflection).
         Converters = [new NeverSetDateConverter()],
     };
 

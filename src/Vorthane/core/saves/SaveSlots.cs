@@ -25,16 +25,18 @@ public sealed partial class SaveSlots
     private readonly Func<DateTime> now;
     private readonly Dictionary<int, SlotFile> files = [];
     private readonly HashSet<int> failingSlots = [];
-    private readonly Dictionary<int, bool> ownText = [];
-    private List<SlotWrite>? staged;
+    private readonly SaveWorker? worker;
+    private List<PendingWrite>? staged;
     private bool anyLost;
     private bool anyRestored;
     private bool anyMissingRestored;
     private bool writeFailurePending;
 
-    public SaveSlots(SlotStore store, Func<PlayerData?> livePlayer, Action<string> log, Func<DateTime> now)
+    /// <param name="worker">Where saves are written; without one, each save is written before its call returns.</param>
+    public SaveSlots(SlotStore store, Func<PlayerData?> livePlayer, Action<string> log, Func<DateTime> now, SaveWorker? worker = null)
     {
         Store = store;
+        this.worker = worker;
         this.livePlayer = livePlayer;
         this.log = log;
         this.now = now;
@@ -81,6 +83,7 @@ public sealed partial class SaveSlots
     /// </summary>
     public string? Load(int order)
     {
+        Reading(order);
         // A slot that cannot be read is judged, set aside and reported by the load of its record.
         var text = Quietly(() => Store.Read(order), out var faulty);
         if (text != null || faulty)
@@ -107,6 +110,25 @@ public sealed partial class SaveSlots
     }
 
     /// <summary>
+    /// Starts reading the asset slots (1 to 6) on workers, side by side; the loads that follow take what was read, as
+    /// long as the slot still holds the same text. <see cref="ForgetPreparedReads"/> drops what no load asked for.
+    /// </summary>
+    public void PrepareAssetReads()
+    {
+        for (var order = 1; order < slotTypes.Length; order++)
+        {
+            var at = order;
+            if (Quietly(() => Store.Read(at), out _) is { Length: > 0 } text)
+            {
+                SaveJson.PrepareRead(text, slotTypes[order]);
+            }
+        }
+    }
+
+    /// <summary>Drops the prepared reads that no load asked for.</summary>
+    public void ForgetPreparedReads() => SaveJson.ForgetPrepared();
+
+    /// <summary>
     /// Reads a slot over an asset. A slot with nothing of the asset's own in it or its backup leaves the asset as it
     /// is. Returns whether a text of the asset was read over it.
     /// </summary>
@@ -117,6 +139,7 @@ public sealed partial class SaveSlots
     // slot 0 has no such stand-in, and a text naming no field of the player would load as a blank record.
     private bool Take(int order, bool foreignIsUnreadable, SlotReader read)
     {
+        Reading(order);
         string? text;
         string? fault = null;
         try
@@ -239,6 +262,13 @@ public sealed partial class SaveSlots
     }
 
     private SlotFile State(int order) => files.GetValueOrDefault(order);
+
+    // A read may set the file aside or put its backup back: the slot no longer holds what this run last wrote.
+    private void Reading(int order)
+    {
+        WaitForWrites();
+        written.Remove(order);
+    }
 
     private static string? Quietly(Func<string?> read, out bool faulty)
     {

@@ -11,7 +11,7 @@ namespace Vorthane.Core;
 /// loading a record that crashes its first lookup. Only the sword records may hold non-finite floats: their growth is
 /// computed in single precision and the game writes whatever comes out.
 /// </summary>
-internal sealed class SlotContractResolver : DefaultContractResolver
+internal sealed class SlotContractResolver : Vorthane.Engine.PlainContractResolver
 {
     private static readonly SlotValueConverter finiteValues = new(allowNonFinite: false);
     private static readonly SlotValueConverter swordValues = new(allowNonFinite: true);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorthane.Engine;
 using Vorthane.UI;
 
@@ -5,13 +6,22 @@ namespace Vorthane.Core;
 
 /// <summary>
 /// Loads every slot at start-up and saves everything together: 100 seconds after the hub starts and then every 300,
-/// when the application loses focus or is paused, from the quit button, and on quit.
+/// when the application loses focus or is paused, from the quit button, and on quit. Between those, what the player did
+/// reaches the disk within seconds: for a while after each press or key, the slots are looked at every
+/// <see cref="ChangeCheckSeconds"/> and the ones whose text changed are written. Without input nothing is looked at, so
+/// an idle game turns no records into text (with thousands of swords that is tens of milliseconds).
 /// </summary>
 [ExecutionOrder(StartupOrder.GlobalController)]
 public class GlobalController : StaticScript<GlobalController>
 {
     public const float AutosaveFirstDelay = 100f;
     public const float AutosaveInterval = 300f;
+
+    /// <summary>Real seconds between looks for changes; with the write after it, a change is on the disk within 5 s.</summary>
+    public const float ChangeCheckSeconds = 2f;
+
+    /// <summary>How long after the player's last press or key the slots are still looked at (an action's outcome may come later).</summary>
+    public const float ChangeLookSeconds = 12f;
 
     /// <summary>Sound played by the group and quit buttons.</summary>
     public const string ButtonSound = SoundName.标签按钮音效;
@@ -36,6 +46,11 @@ public class GlobalController : StaticScript<GlobalController>
     protected override void Awake()
     {
         base.Awake();
+        var slots = SavaController.Required.Slots
+            ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
+        // The asset slots are read side by side while the authored assets and the player record are; each load
+        // below takes its result.
+        slots.PrepareAssetReads();
         itemSO ??= DataAssets.ItemSO;
         haveJianLingDatas ??= DataAssets.HaveJianLingData;
         haveSwordSOs ??= DataAssets.HaveSwordSO;
@@ -43,8 +58,18 @@ public class GlobalController : StaticScript<GlobalController>
         yinLiangShop ??= DataAssets.YinLiangShop;
         huangJinShop ??= DataAssets.HuangJinShop;
 
-        var slots = SavaController.Required.Slots
-            ?? throw new InvalidOperationException("GlobalController woke before SavaController.Init");
+        try
+        {
+            LoadSlots(slots);
+        }
+        finally
+        {
+            slots.ForgetPreparedReads();
+        }
+    }
+
+    private void LoadSlots(SaveSlots slots)
+    {
         var record = slots.LoadPlayer();
         if (record != null)
         {
@@ -66,6 +91,7 @@ public class GlobalController : StaticScript<GlobalController>
     {
         data = First.Required.Data;
         Repeat(ExecuteCode, AutosaveFirstDelay, AutosaveInterval);
+        StartSequence(SaveChangesRegularly());
         // A save that could not be read was kept aside at start-up; now that the hub is up, the player hears of it.
         TellPlayerAboutSaves();
     }
@@ -84,6 +110,46 @@ public class GlobalController : StaticScript<GlobalController>
             return;
         }
         LogoutStamp.Stamp(record);
+        WriteSlots(record, retryFailing: true);
+        TellPlayerAboutSaves();
+    }
+
+    /// <summary>
+    /// Writes the slots whose text changed since they were last written. It is not a moment of leaving the game, so
+    /// the logout time stays as it was.
+    /// </summary>
+    public void SaveChanges()
+    {
+        if ((data ?? First.Instance?.Data) is { } record)
+        {
+            WriteSlots(record, retryFailing: false);
+        }
+    }
+
+    private IEnumerator SaveChangesRegularly()
+    {
+        var input = Owner.Host.Input;
+        var actionsSeen = input.ActionsTaken;
+        var lookUntil = double.NegativeInfinity;
+        while (true)
+        {
+            yield return Wait.RealSeconds(ChangeCheckSeconds);
+            if (input.ActionsTaken != actionsSeen)
+            {
+                actionsSeen = input.ActionsTaken;
+                lookUntil = Time.RealtimeSinceStartup + ChangeLookSeconds;
+            }
+            if (Time.RealtimeSinceStartup <= lookUntil)
+            {
+                SaveChanges();
+            }
+        }
+    }
+
+    // The frame thread turns the records into text; the slots that already hold theirs are left alone, and the rest
+    // reach the disk on the save worker when there is one.
+    private void WriteSlots(PlayerData record, bool retryFailing)
+    {
         var text = SaveJson.Indented(record);
         var slots = SavaController.Required.Slots
             ?? throw new InvalidOperationException("SavaController.Init has not run");
@@ -93,12 +159,11 @@ public class GlobalController : StaticScript<GlobalController>
         {
             SaveData();
             SavaController.Required.Save(0, text);
-        });
-        TellPlayerAboutSaves();
+        }, retryFailing);
     }
 
-    // Told once, whenever a prompt can show it: what start-up found in the slots, and a slot that could not be written.
-    private static void TellPlayerAboutSaves()
+    /// <summary>Tells the player once, whenever a prompt can show it, what start-up found in the slots and that a slot could not be written.</summary>
+    internal static void TellPlayerAboutSaves()
     {
         var slots = SavaController.Instance?.Slots;
         if (Prompt.Instance == null || slots == null)
@@ -158,5 +223,10 @@ public class GlobalController : StaticScript<GlobalController>
         }
     }
 
-    protected override void OnApplicationQuit() => SaveCunDang();
+    /// <summary>The program ends after this: the quit save is on the disk before it returns.</summary>
+    protected override void OnApplicationQuit()
+    {
+        SaveCunDang();
+        SavaController.Instance?.Slots?.WaitForWrites();
+    }
 }

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Vorthane.Engine;
 
 namespace Vorthane.Core;
@@ -19,10 +18,7 @@ public static class LabelLoader
         }
         try
         {
-            var serializer = JsonSerializer.Create(AssetStore.DataSettings);
-            var token = JToken.Parse(text);
-            var items = token is JArray array ? array.ToList() : [token];
-            return items.Select(t => t.ToObject<T>(serializer)).OfType<T>().ToList();
+            return AssetStore.ReadList<T>(text);
         }
         catch (JsonException e)
         {

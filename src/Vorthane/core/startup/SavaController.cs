@@ -43,7 +43,14 @@ public class SavaController : StaticScript<SavaController>
             // The game still runs; every slot write fails, is logged and the player is told.
             Log.Warn("存档目录无法创建：" + saveDirectory + "（" + e.Message + "）");
         }
-        Slots = new SaveSlots(new SlotStore(saveDirectory), () => First.Instance?.Data, Log.Warn, () => Clock.Now);
+        var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        var worker = host.BackgroundWrites ? new SaveWorker(Log.Warn) : null;
+        Slots = new SaveSlots(new SlotStore(saveDirectory), () => First.Instance?.Data, Log.Warn, () => Clock.Now, worker);
+        if (worker != null)
+        {
+            // The worker finds out that a slot could not be written; the player hears of it on the frame loop.
+            Slots.SaveWritten += () => host.Post(GlobalController.TellPlayerAboutSaves);
+        }
     }
 
     /// <summary>Writes a slot; without a text, the indented live player record.</summary>
