@@ -24,11 +24,17 @@ public static class FrameChild
             if (!LaunchOptions.TryParse(["--window", "540x1152", "--scene", scene, "--frames", (Warmup + Measured).ToString(CultureInfo.InvariantCulture)], out var options, out var error))
                 throw new InvalidOperationException(error);
             Log.ToConsole = false;
+            var battle = scene == "ZhanDou";
+            if (battle) BattleFrameSave.Write(dataDir);
             var work = new List<double>(Warmup + Measured);
             using (var game = VorthaneGame.Create(options, dataDir))
             {
                 var start = 0.0;
-                game.FrameStarting = () => start = ThreadCpu.Milliseconds();
+                game.FrameStarting = () =>
+                {
+                    if (battle) BattleFrameSave.ConfirmWhenShown();
+                    start = ThreadCpu.Milliseconds();
+                };
                 game.FrameMeasured = _ => work.Add(ThreadCpu.Milliseconds() - start);
                 game.Run();
             }

@@ -118,6 +118,9 @@ public static class Program
         var bare = FramesLine(bareRun, "the bare window's frame run");
         table.Add($"hub frame, main-thread CPU, median of {FrameChild.Measured}", game.Median, "ms", 1, bare.Median);
         table.Add($"hub frame, main-thread CPU, 99th percentile", game.P99, "ms", 4, bare.P99);
+        var fight = FramesLine(ChildProcess.Run(self, [FrameChild.Flag, "ZhanDou"], assets, timeoutSeconds: 300), "the battle's frame run");
+        table.Add($"battle frame (auto battle), main-thread CPU, median of {FrameChild.Measured}", fight.Median, "ms", 1, bare.Median);
+        table.Add($"battle frame (auto battle), main-thread CPU, 99th percentile", fight.P99, "ms", 4, bare.P99);
 
         var dataDir = TempDataDir("frames");
         ProcessWatch? gameWatch = null;
