@@ -42,7 +42,7 @@ public sealed class CeShData : SceneComponent
     {
         var store = ItemController.Instance;
         int Count(string name) => store?.SeekitemMain(name) ?? 0;
-        if (DuanZaoShiNumText is not null) DuanZaoShiNumText.Content = "锻造石：" + DuanZaoShi.Sum(Count);
+        if (DuanZaoShiNumText is not null) DuanZaoShiNumText.Content = "锻造石：" + DuanZaoShi.Sum(n => (long)Count(n));
         if (WuXingShiNumText is not null) WuXingShiNumText.Content = "五行石：" + Count(ItemName.五行石);
         if (ZengFuQuanNumText is not null) ZengFuQuanNumText.Content = "增幅券：" + Count(ItemName.增幅券);
         if (XiLianShiNumText is not null) XiLianShiNumText.Content = "洗练石：" + Count(ItemName.洗练石);
