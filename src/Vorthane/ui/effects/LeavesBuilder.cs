@@ -31,6 +31,8 @@ public static class LeavesBuilder
         leaves.rotationSpeed = 45f;
         leaves.fadeOutTime = 10f;
         leaves.poolSize = 14;
+        // Their own chances, different each start (the clock's moment), never the game's rolls.
+        leaves.random = new SeededRandom((int)(Clock.Now.Ticks % int.MaxValue));
         return leaves;
     }
 }

@@ -24,6 +24,12 @@ public sealed class LuoYePrefabManager : SceneComponent
     public int poolSize = 12;
     public Queue<SceneObject> objectPool = new();
 
+    /// <summary>
+    /// Where the leaves draw their chances, when not the game's own randomness: the hub gives them a source of their own,
+    /// so decoration never takes a roll meant for the game's rules.
+    /// </summary>
+    public IRandom? random;
+
     private readonly List<Flight> flying = [];
     private float untilNext;
 
@@ -36,11 +42,11 @@ public sealed class LuoYePrefabManager : SceneComponent
         if (prefabs.Length == 0) return;
         for (var i = 0; i < poolSize; i++)
         {
-            var leaf = SceneObject.Instantiate(prefabs[Rand.Range(0, prefabs.Length)], canvasRect);
+            var leaf = SceneObject.Instantiate(prefabs[Draw(0, prefabs.Length)], canvasRect);
             leaf.SetActive(false);
             objectPool.Enqueue(leaf);
         }
-        untilNext = Rand.Range(0.5f, 1f);
+        untilNext = Draw(0.5f, 1f);
     }
 
     /// <summary>The next idle leaf, or null when every leaf is in the air (or gone).</summary>
@@ -60,7 +66,7 @@ public sealed class LuoYePrefabManager : SceneComponent
         untilNext -= dt;
         if (untilNext <= 0)
         {
-            untilNext = Rand.Range(0.5f, 1f);
+            untilNext = Draw(0.5f, 1f);
             Release();
         }
         for (var i = flying.Count - 1; i >= 0; i--)
@@ -89,7 +95,7 @@ public sealed class LuoYePrefabManager : SceneComponent
     private void Release()
     {
         if (GetPooledObject() is not { } leaf) return;
-        var at = Vector2.Lerp(spawnPoint1, spawnPoint2, Rand.Range(0f, 1f));
+        var at = Vector2.Lerp(spawnPoint1, spawnPoint2, Draw(0f, 1f));
         if (leaf.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = at;
         leaf.Transform.LocalRotation = 0;
         var image = leaf.GetComponent<Image>();
@@ -98,6 +104,10 @@ public sealed class LuoYePrefabManager : SceneComponent
         leaf.SetActive(true);
         flying.Add(new Flight(leaf, image, colour));
     }
+
+    private int Draw(int min, int maxExclusive) => random?.Range(min, maxExclusive) ?? Rand.Range(min, maxExclusive);
+
+    private float Draw(float min, float max) => random?.Range(min, max) ?? Rand.Range(min, max);
 
     private sealed class Flight(SceneObject leaf, Image? image, Color colour)
     {

@@ -23,7 +23,7 @@ public static class SheZhiPanelBuilder
     {
         var c = new SceneObject("SheZhi").AddComponent<SheZhi>();
         var help = ShuoMingPanelBuilder.Build(layout.Overlay);
-        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 2060);
+        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 1920);
         var body = parts.Body;
         c.sheZhiPanel = parts.Root;
 
@@ -52,7 +52,7 @@ public static class SheZhiPanelBuilder
 
         Ui.Button(body, "OpenFolder", "打开存档文件夹", 0, 1420, 484, 130, ButtonStyle.Gold, c.OpenSaveFolder, SoundName.标签按钮音效);
         Ui.Button(body, "Export", "导出存档", 508, 1420, 484, 130, ButtonStyle.Gold, c.ExportSave, SoundName.标签按钮音效);
-        Ui.Button(body, "ResetConfirm", "重置“不再提示”", 0, 1580, 484, 130, ButtonStyle.Grey, c.ResetConfirmations, SoundName.标签按钮音效);
+        Ui.Button(body, "ResetConfirm", "重置“不再提示”", 0, 1580, 484, 130, ButtonStyle.Jade, c.ResetConfirmations, SoundName.标签按钮音效);
         Ui.Button(body, "Quit", "退出游戏", 508, 1580, 484, 130, ButtonStyle.Cinnabar, () => layout.Overlay.Find("QuitPanel")?.SetActive(true));
         parts.Root.SetActive(false);
 
