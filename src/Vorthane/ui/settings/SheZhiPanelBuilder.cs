@@ -23,7 +23,7 @@ public static class SheZhiPanelBuilder
     {
         var c = new SceneObject("SheZhi").AddComponent<SheZhi>();
         var help = ShuoMingPanelBuilder.Build(layout.Overlay);
-        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 1920);
+        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 1990);
         var body = parts.Body;
         c.sheZhiPanel = parts.Root;
 
