@@ -20,6 +20,7 @@ public static class HeadlessRun
         try
         {
             EmbeddedPlatform.Attach(host, options.Platform, dataDir);
+            host.Local<Vorthane.DevTools.DevMode>().On = options.DevTools;
             GameSetup.Start(host, options.Scene);
             var frames = 0L;
             var pace = Stopwatch.StartNew();

@@ -14,6 +14,7 @@ public sealed class LaunchOptions
           --screenshot PATH   write the last drawn frame as a PNG when quitting
           --headless          run without a window, GPU or sound (needed where there is no display)
           --platform URL      use the platform service at URL instead of starting one in the game
+          --dev               developer run: the hub shows the test panel (always on in a Debug build)
           --help              show this text
         """;
 
@@ -27,6 +28,18 @@ public sealed class LaunchOptions
     public Uri? Platform { get; private init; }
     public bool Help { get; private init; }
 
+    /// <summary>A developer run (<c>--dev</c>): the hub carries the test panel.</summary>
+    public bool Dev { get; private init; }
+
+    /// <summary>Whether the developer's tools are on: asked for, or a Debug build of the program.</summary>
+    public bool DevTools => Dev || DebugBuild;
+
+#if DEBUG
+    public const bool DebugBuild = true;
+#else
+    public const bool DebugBuild = false;
+#endif
+
     /// <summary>Reads the flags; on a mistake returns false with a message naming the offending argument.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -34,7 +47,7 @@ public sealed class LaunchOptions
         error = "";
         string? dataDir = null, scene = null, screenshot = null;
         int? width = null, height = null, frames = null;
-        bool headless = false, help = false;
+        bool headless = false, help = false, dev = false;
         Uri? platform = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -77,6 +90,9 @@ public sealed class LaunchOptions
                 case "--headless":
                     headless = true;
                     break;
+                case "--dev":
+                    dev = true;
+                    break;
                 case "--help" or "-h":
                     help = true;
                     break;
@@ -96,6 +112,7 @@ public sealed class LaunchOptions
             Headless = headless,
             Platform = platform,
             Help = help,
+            Dev = dev,
         };
         return true;
     }

@@ -18,6 +18,7 @@ public static class VorthaneGame
         }, host =>
         {
             EmbeddedPlatform.Attach(host, options.Platform, dataDir);
+            host.Local<Vorthane.DevTools.DevMode>().On = options.DevTools;
             GameSetup.Start(host, options.Scene);
         });
 }

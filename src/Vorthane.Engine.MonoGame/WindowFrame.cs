@@ -32,6 +32,8 @@ internal sealed class WindowFrame
         window.ClientSizeChanged += OnClientSizeChanged;
     }
 
+    public bool IsFullScreen => graphics.IsFullScreen;
+
     public void ToggleFullScreen()
     {
         resizing = true;

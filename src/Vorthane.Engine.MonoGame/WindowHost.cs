@@ -145,11 +145,13 @@ public sealed class WindowHost : Game
         var box = CurrentLetterbox();
         pointer.Update(Mouse.GetState(Window), box, Host.Input);
         if (signals.Received) Host.RequestQuit();
+        var screen = Host.Local<ScreenMode>();
         if (fullScreenRequested)
         {
             fullScreenRequested = false;
-            frame.ToggleFullScreen();
+            screen.FullScreen = !frame.IsFullScreen;
         }
+        if (screen.FullScreen != frame.IsFullScreen) frame.ToggleFullScreen();
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);

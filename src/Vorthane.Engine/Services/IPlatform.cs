@@ -12,4 +12,7 @@ public interface IPlatform
 
     /// <summary>Opens a web address in the system browser. Only http and https addresses are opened.</summary>
     void OpenUrl(string url);
+
+    /// <summary>Shows a local folder in the system's file manager. Only existing folders are opened.</summary>
+    void OpenFolder(string path);
 }

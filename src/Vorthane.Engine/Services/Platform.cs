@@ -11,6 +11,7 @@ public static class Platform
     public static string ApplicationName => Host.Platform.ApplicationName;
 
     public static void OpenUrl(string url) => Host.Platform.OpenUrl(url);
+    public static void OpenFolder(string path) => Host.Platform.OpenFolder(path);
 
     /// <summary>Asks the host to quit: every component hears OnApplicationQuit, then the loop ends.</summary>
     public static void Quit() => Host.RequestQuit();

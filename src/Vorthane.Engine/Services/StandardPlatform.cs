@@ -28,7 +28,10 @@ public sealed class StandardPlatform : IPlatform
     /// <summary>Links opened by the last <see cref="OpenUrl"/> calls (the headless host opens nothing).</summary>
     public List<string> OpenedUrls { get; } = [];
 
-    /// <summary>When false, links are recorded but no browser is started.</summary>
+    /// <summary>Folders opened by the last <see cref="OpenFolder"/> calls.</summary>
+    public List<string> OpenedFolders { get; } = [];
+
+    /// <summary>When false, links and folders are recorded but no browser or file manager is started.</summary>
     public bool LaunchBrowser { get; set; }
 
     public void OpenUrl(string url)
@@ -40,17 +43,35 @@ public sealed class StandardPlatform : IPlatform
             return;
         }
         OpenedUrls.Add(uri.AbsoluteUri);
+        Launch(uri.AbsoluteUri, "the browser");
+    }
+
+    public void OpenFolder(string path)
+    {
+        // A folder only, never a file: a file could be a program.
+        var full = System.IO.Path.GetFullPath(path);
+        if (!Directory.Exists(full))
+        {
+            Log.Warn("Refused to open a folder that does not exist: " + full);
+            return;
+        }
+        OpenedFolders.Add(full);
+        Launch(full, "the file manager");
+    }
+
+    private void Launch(string target, string what)
+    {
         if (!LaunchBrowser) return;
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            psi.ArgumentList.Add(target);
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e)
         {
-            Log.Warn("Could not open the browser: " + e.Message);
+            Log.Warn("Could not open " + what + ": " + e.Message);
         }
     }
 

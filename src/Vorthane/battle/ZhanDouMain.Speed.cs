@@ -1,9 +1,10 @@
 using Vorthane.Engine;
+using Vorthane.UI;
 
 namespace Vorthane.Battle;
 
 /// <summary>
-/// Battle speed (1x, 2x, 4x) and the auto-battle switch, for the scene's buttons. The speed is the engine's time scale,
+/// Battle speed (1x, 2x, 4x) and the auto-battle switch, for the scene's buttons and the hub's settings. The speed is the engine's time scale,
 /// so every timed step of the battle scales with it; prompts and the hub's wall-clock timers run on real time. Leaving
 /// the battle puts the scale back to 1.
 /// </summary>
@@ -18,7 +19,7 @@ public partial class ZhanDouMain
     /// <summary>Sets the speed factor (1, 2 or 4; anything else is taken as 1) and remembers it.</summary>
     public void SetSpeed(int factor)
     {
-        BattleSpeed = BattleSettings.Normalise(factor);
+        BattleSpeed = GameSettings.NormaliseSpeed(factor);
         Host.TimeState.TimeScale = BattleSpeed;
         SaveSettings();
     }
@@ -35,17 +36,21 @@ public partial class ZhanDouMain
         SaveSettings();
     }
 
-    private string SettingsPath => BattleSettings.PathIn(Host.Platform.PersistentDataPath);
-
+    // The game's one settings file, shared with the hub's settings panel.
     private void LoadSettings()
     {
-        var settings = BattleSettings.Load(SettingsPath);
-        BattleSpeed = settings.Speed;
-        AutoBattle = settings.Auto;
+        var settings = GameSettings.Of(Host);
+        BattleSpeed = settings.BattleSpeed;
+        AutoBattle = settings.AutoBattle;
         Host.TimeState.TimeScale = BattleSpeed;
     }
 
-    private void SaveSettings() => new BattleSettings { Speed = BattleSpeed, Auto = AutoBattle }.Save(SettingsPath);
+    private void SaveSettings()
+    {
+        var settings = GameSettings.Of(Host);
+        (settings.BattleSpeed, settings.AutoBattle) = (BattleSpeed, AutoBattle);
+        settings.Save();
+    }
 
     protected override void OnDestroy()
     {

@@ -14,6 +14,9 @@ public static class RedDot
     {
         var dot = Ui.At(on, KeJin.DotChild, Anchor.TopRight, new Vector2(-size * inset, size * inset), new Vector2(size, size));
         Ui.Picture(dot, Picture);
+        // A gentle pulse draws the eye while something waits; it rests while the dot is hidden.
+        var pulse = dot.AddComponent<ImageFangDaSuoXIao>();
+        (pulse.minScale, pulse.maxScale, pulse.pulseSpeed) = (0.85f, 1.15f, 0.6f);
         dot.SetActive(false);
         return dot;
     }

@@ -72,6 +72,7 @@ public static class BattleScene
         InformationPanelBuilder.Build(canvas, main);
         ResultPanelBuilder.Build(canvas, main, rounds);
         Skills.WuXingKeZhiTu.Build(canvas);
+        BattleSheZhiBuilder.Build(canvas);
 
         BattleMusic.Build();
     }

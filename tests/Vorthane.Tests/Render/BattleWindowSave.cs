@@ -39,6 +39,8 @@ internal static class BattleWindowSave
         var data = First.Required.Data;
         data.Player_Level = DataAssets.PlayerEventDataSO.playerdatas.FirstOrDefault(r => r.SwordNum >= SwordCount)?.level ?? data.Player_Level;
         GlobalController.Required.SaveCunDang();
-        new BattleSettings { Speed = speed, Auto = auto }.Save(BattleSettings.PathIn(dataDir));
+        var settings = Vorthane.UI.GameSettings.Load(Vorthane.UI.GameSettings.PathIn(dataDir));
+        (settings.BattleSpeed, settings.AutoBattle) = (speed, auto);
+        settings.Save();
     }
 }

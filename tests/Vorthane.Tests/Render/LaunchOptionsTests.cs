@@ -16,14 +16,18 @@ public class LaunchOptionsTests
         Assert.Equal(60, o.Frames);
         Assert.Equal("s.png", o.ScreenshotPath);
         Assert.False(o.Headless);
+        Assert.False(o.Dev);
 
-        Assert.True(LaunchOptions.TryParse(["--headless", "--frames", "30"], out var h, out _));
+        Assert.True(LaunchOptions.TryParse(["--headless", "--frames", "30", "--dev"], out var h, out _));
         Assert.True(h.Headless);
+        Assert.True(h.Dev && h.DevTools);
         Assert.Null(h.WindowWidth);
 
         Assert.True(LaunchOptions.TryParse([], out var none, out _));
         Assert.Null(none.Frames);
         Assert.Null(none.DataDir);
+        // Without the flag only a Debug build of the program has the developer's tools.
+        Assert.Equal(LaunchOptions.DebugBuild, none.DevTools);
     }
 
     [Theory]

@@ -79,30 +79,30 @@ public sealed class SpeedAndAutoTests
             first.Main.ToggleAuto();
             first.Main.CycleSpeed();
             dir = first.DataDir;
-            Assert.True(File.Exists(BattleSettings.PathIn(dir)));
+            Assert.True(File.Exists(GameSettings.PathIn(dir)));
             using var again = new BattleRig(ThreeAgainstThree(), dir);
             Assert.Equal(4, again.Main.BattleSpeed);
             Assert.True(again.Main.AutoBattle);
             Assert.Equal(4f, again.Host.TimeState.TimeScale);
             // Never inside a save slot.
-            Assert.Equal([BattleSettings.PathIn(dir)], Directory.GetFiles(Path.Combine(dir, "Save"), BattleSettings.FileName, SearchOption.AllDirectories));
+            Assert.Equal([GameSettings.PathIn(dir)], Directory.GetFiles(Path.Combine(dir, "Save"), GameSettings.FileName, SearchOption.AllDirectories));
         }
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
-    [InlineData("{\"Speed\": 3, \"Auto\": true}")]
+    [InlineData("{\"BattleSpeed\": 3, \"AutoBattle\": true}")]
     public void TestDamagedOrOddSettingsFallBackToNormalSpeed(string content)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vorthane-battle-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Save"));
-        File.WriteAllText(BattleSettings.PathIn(dir), content);
+        File.WriteAllText(GameSettings.PathIn(dir), content);
         using var rig = new BattleRig(ThreeAgainstThree(), dir);
         Assert.Equal(1, rig.Main.BattleSpeed);
         Assert.Equal(1f, rig.Host.TimeState.TimeScale);
         rig.Main.SetSpeed(2);
-        Assert.Equal(2, BattleSettings.Load(BattleSettings.PathIn(dir)).Speed);
+        Assert.Equal(2, GameSettings.Load(GameSettings.PathIn(dir)).BattleSpeed);
     }
 
     [Theory]

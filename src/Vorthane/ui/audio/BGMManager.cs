@@ -38,7 +38,7 @@ public class BGMManager : StaticScript<BGMManager>
     {
         data = First.Instance?.Data;
         // The kept volume applies even without a slider, or when the slider already shows it and so raises no change.
-        if (audioSource is not null && data is not null) audioSource.Volume = data.BGMYinLiangNum;
+        ApplyVolume();
         if (yinliang is not null) AttachSlider(yinliang);
         PlayMusicForCurrentScene(Host.SceneManager.ActiveScene?.Name ?? "");
     }
@@ -74,7 +74,18 @@ public class BGMManager : StaticScript<BGMManager>
     public void BGMSettings()
     {
         if (yinliang is null) return;
-        if (audioSource is not null) audioSource.Volume = yinliang.Value;
+        level = yinliang.Value;
         if (data is not null) data.BGMYinLiangNum = yinliang.Value;
+        ApplyVolume();
     }
+
+    /// <summary>Plays the music at its own volume under the settings' master volume and focus mute.</summary>
+    public void ApplyVolume()
+    {
+        if (data is not null) level = data.BGMYinLiangNum;
+        if (audioSource is not null) audioSource.Volume = level * SoundMix.Gain(Host);
+    }
+
+    // The music's own volume where there is no player record to keep it.
+    private float level = 1f;
 }

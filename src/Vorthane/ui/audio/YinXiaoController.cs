@@ -60,8 +60,8 @@ public class YinXiaoController : SceneComponent
         data = First.Instance?.Data;
         // The saved volume applies even without a slider, or when the slider already shows it and so raises no change.
         // Before the hub (the login scene) there is no live record yet, only the save.
-        if (audioSource is not null)
-            audioSource.Volume = data?.YinXiaoNum ?? SavedEffectVolume.Read(SavaController.SaveDirectoryOfThisGame);
+        level = data?.YinXiaoNum ?? SavedEffectVolume.Read(SavaController.SaveDirectoryOfThisGame);
+        ApplyVolume();
         if (volumeSlider is not null) AttachSlider(volumeSlider);
     }
 
@@ -70,7 +70,7 @@ public class YinXiaoController : SceneComponent
         if (record is not null && !ReferenceEquals(record, data))
         {
             data = record;
-            if (audioSource is not null) audioSource.Volume = record.YinXiaoNum;
+            ApplyVolume();
             if (volumeSlider is not null) volumeSlider.SetValueWithoutNotify(record.YinXiaoNum);
         }
         if (slider is not null) AttachSlider(slider);
@@ -99,9 +99,20 @@ public class YinXiaoController : SceneComponent
     public void SetVolume(float volume)
     {
         volume = Math.Clamp(volume, 0f, 1f);
-        if (audioSource is not null) audioSource.Volume = volume;
+        level = volume;
         if (data is not null) data.YinXiaoNum = volume;
+        ApplyVolume();
     }
+
+    /// <summary>Plays the effects at their own volume under the settings' master volume and focus mute.</summary>
+    public void ApplyVolume()
+    {
+        if (data is not null) level = data.YinXiaoNum;
+        if (audioSource is not null) audioSource.Volume = level * SoundMix.Gain(Host);
+    }
+
+    // The effects' own volume where there is no player record yet (the login scene reads it from the save).
+    private float level = 1f;
 
     /// <summary>The controller's table built from the sound asset: each name with the clip file it names.</summary>
     public static YinXIao[] FromSoundTable(YinXiaoSO table) =>

@@ -53,6 +53,7 @@ public static class InterfaceToolsBuilder
         var sounds = new SceneObject("YinXiaoController");
         sounds.AddComponent<AudioSource>();
         sounds.AddComponent<YinXiaoController>();
+        sounds.AddComponent<FocusMute>();
     }
 
     private static void BuildAudio()
