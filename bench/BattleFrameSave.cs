@@ -28,7 +28,9 @@ internal static class BattleFrameSave
         var data = First.Required.Data;
         data.Player_Level = DataAssets.PlayerEventDataSO.playerdatas.FirstOrDefault(r => r.SwordNum >= 3)?.level ?? data.Player_Level;
         GlobalController.Required.SaveCunDang();
-        new BattleSettings { Speed = 1, Auto = true }.Save(BattleSettings.PathIn(dataDir));
+        var settings = UI.GameSettings.Load(UI.GameSettings.PathIn(dataDir));
+        (settings.BattleSpeed, settings.AutoBattle) = (1, true);
+        settings.Save();
     }
 
     /// <summary>Once the selection list is up, ticks every sword the realm allows and confirms, as a player would.</summary>

@@ -142,6 +142,8 @@ public class SheZhi : SceneComponent
     public void ExportSave()
     {
         GlobalController.Instance?.SaveCunDang();
+        // The window's saves are written by a worker: the zip must see them on the disk.
+        SavaController.Instance?.Slots?.WaitForWrites();
         var path = SaveExport.Write(Platform.PersistentDataPath, SavaController.SaveDirectoryOfThisGame, Clock.Now);
         Prompt.Instance?.ShowMessage(path is null ? "存档导出失败" : "存档已导出到：" + Path.GetFullPath(path));
     }
