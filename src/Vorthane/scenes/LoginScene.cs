@@ -10,7 +10,7 @@ namespace Vorthane.Scenes;
 /// <summary>
 /// The login scene "Login": the title, the login and enter buttons with the account panels, and the loading bar that
 /// takes the player into the hub. Objects: "DataManager" (kept across scenes), "SceneLoader", "LoginScene",
-/// "Canvas/LoginButton", "Canvas/EnterGameButton", "Canvas/Loading" with "Bar" and "Text", and the panels of
+/// "FcmLogin", "Canvas/LoginButton", "Canvas/EnterGameButton", "Canvas/Loading" with "Bar" and "Text", and the panels of
 /// <see cref="LoginPanelsBuilder"/>.
 /// </summary>
 public static class LoginScene
@@ -47,6 +47,7 @@ public static class LoginScene
         loading.SetActive(false);
 
         new SceneObject("AdTrackScript").AddComponent<Services.Tracking.AdTrackScript>();
+        new SceneObject("FcmLogin").AddComponent<Services.Login.FcmLogin>();
         var flow = new SceneObject("LoginScene").AddComponent<LoginFlow>();
         flow.Loader = loader;
         flow.JinDuTiao = loading;
