@@ -62,6 +62,7 @@ public static class HubScene
         Progression.ProgressionBuilder.Build(layout);
         Economy.EconomyBuilder.Build(layout);
         Services.GiftCode.GiftCodePanelBuilder.Build(layout);
+        Spirits.SpiritDrawBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }
