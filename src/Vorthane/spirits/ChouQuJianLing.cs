@@ -53,6 +53,10 @@ public sealed class ChouQuJianLing : SceneComponent
     public SceneObject? puTongPanel;
     public SceneObject? gaoJiPanel;
 
+    public ChouKaJiLu jiLu = new();
+    public SceneObject? jiLuPanel;
+    public SceneObject? jiLuContent;
+
     /// <summary>True while the results in the store were paid for and not yet handed over.</summary>
     public bool unclaimed;
 
@@ -67,6 +71,7 @@ public sealed class ChouQuJianLing : SceneComponent
         kaChi_PuTong_GJ = DataAssets.Get<KaChiSO>("KaChiSO_PuTong_GJ");
         kaChi_ZhongJi_GJ = DataAssets.Get<KaChiSO>("KaChiSO_ZhongJi_GJ");
         kaChi_GaoJi_GJ = DataAssets.Get<KaChiSO>("KaChiSO_GaoJi_GJ");
+        jiLu = ChouKaJiLu.Load(ChouKaJiLu.PathIn(Host.Platform.PersistentDataPath));
         customPositions =
         [
             new(-365, 823, 0), new(0, 823, 0), new(370, 823, 0),
@@ -122,6 +127,7 @@ public sealed class ChouQuJianLing : SceneComponent
             if (gaoJi) GJ_ChouKaMain(i);
             else ChouKaMain(i);
         }
+        jiLu.Save(ChouKaJiLu.PathIn(Host.Platform.PersistentDataPath));
         UpdatePityText();
     }
 
@@ -142,7 +148,7 @@ public sealed class ChouQuJianLing : SceneComponent
         z++;
         if (h >= MaxDrawsWithoutHigh || r < p)
         {
-            Reveal(gaoJi ? kaChi_GaoJi_GJ : kaChi_GaoJi, num, spirit: true);
+            Reveal(gaoJi ? kaChi_GaoJi_GJ : kaChi_GaoJi, num, spirit: true, gaoJi, "上品");
             ResetProbabilities();
             h = 0;
         }
@@ -151,13 +157,13 @@ public sealed class ChouQuJianLing : SceneComponent
             var mid = r < p + BaseMidProbability ? !(z <= MaxDrawsWithoutMid - 1 && f) : z >= MaxDrawsWithoutMid;
             if (mid)
             {
-                Reveal(gaoJi ? kaChi_ZhongJi_GJ : kaChi_ZhongJi, num, spirit: true);
+                Reveal(gaoJi ? kaChi_ZhongJi_GJ : kaChi_ZhongJi, num, spirit: true, gaoJi, "中品");
                 f = true;
                 z = 0;
             }
             else
             {
-                Reveal(gaoJi ? kaChi_PuTong_GJ : kaCh_PuTong, num, spirit: false);
+                Reveal(gaoJi ? kaChi_PuTong_GJ : kaCh_PuTong, num, spirit: false, gaoJi, "下品");
             }
             AdjustProbabilities();
         }
@@ -203,9 +209,10 @@ public sealed class ChouQuJianLing : SceneComponent
         d.NowGaiLv_GaoJi_GaoJi += GaiLvStep;
     }
 
-    private void Reveal(KaChiSO pool, int num, bool spirit)
+    private void Reveal(KaChiSO pool, int num, bool spirit, bool gaoJi, string tier)
     {
         var entry = pool.itemDatas[Rand.Range(0, pool.itemDatas.Count)];
+        jiLu.Add(gaoJi, new ChouKaJiLuEntry { time = Clock.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), tier = tier, name = entry.name ?? "" });
         if (spirit)
         {
             var template = Host.Find("JianLingDataManager")?.GetComponent<JianLingDataManager>()?.allJianLingData?.Find(t => t.Name == entry.name);
@@ -334,6 +341,23 @@ public sealed class ChouQuJianLing : SceneComponent
         puTongPanel?.SetActive(index == 0);
         gaoJiPanel?.SetActive(index != 0);
         UpdatePityText();
+    }
+
+    /// <summary>Shows the remembered draws of the selected pool, newest first.</summary>
+    public void OpenJiLuPanel()
+    {
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        if (jiLuContent is null) return;
+        foreach (var child in jiLuContent.Children.ToList()) SceneObject.Destroy(child);
+        var list = shangyigeshuxingNum == 0 ? jiLu.PuTong : jiLu.GaoJi;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            var colour = e.tier == "上品" ? Palette.Cinnabar : e.tier == "中品" ? Palette.Jade : Palette.Ink;
+            Ui.Label(Ui.Rect(jiLuContent, "Row" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 900, 70),
+                e.time + "  " + e.tier + "  " + e.name, Ui.SmallSize, colour, TextAnchor.MiddleLeft);
+        }
+        jiLuPanel?.SetActive(true);
     }
 
     public void UpdateExpBar(int currentChouKaCount)

@@ -43,7 +43,28 @@ public static class SpiritDrawBuilder
         c.pityText = Ui.Label(Ui.Rect(root, "Pity", 150, 1550, 900, 130), "", Ui.BodySize, Palette.Gold);
         c.pityText.OutlineColor = Palette.Ink;
 
+        Ui.Button(root, "JiLu", "记录", 940, 40, 220, 120, ButtonStyle.Grey, c.OpenJiLuPanel, "");
+        BuildHistoryPanel(layout, c);
         BuildResultPanel(layout, c);
+    }
+
+    private static void BuildHistoryPanel(HubLayout layout, ChouQuJianLing c)
+    {
+        var parts = Ui.Panel(layout.Overlay, "ChouKaJiLu", "抽取记录", 1040, 1700);
+        var list = Ui.Rect(parts.Body, "List", 0, 0, 928, 1480);
+        Ui.Tint(list, Palette.Ink.WithAlpha(0.07f), raycast: true);
+        var scroll = list.AddComponent<ScrollView>();
+        var content = Ui.Rect(list, "Content", 0, 0, 928, 0);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(900, 70);
+        grid.Padding = new Padding(14, 14, 14, 14);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 1;
+        grid.FitHeight = true;
+        scroll.Content = content.GetComponent<RectTransform>();
+        c.jiLuPanel = parts.Root;
+        c.jiLuContent = content;
+        parts.Root.SetActive(false);
     }
 
     private static SceneObject PoolPage(SceneObject root, string name, string art, string frame, string single, string ten,
