@@ -63,6 +63,7 @@ public static class HubScene
         Economy.EconomyBuilder.Build(layout);
         Services.GiftCode.GiftCodePanelBuilder.Build(layout);
         SheZhiPanelBuilder.Build(layout);
+        Spirits.SpiritDrawBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

@@ -32,6 +32,7 @@ public static class ForgePanelBuilder
             if (i > 0) Ui.Label(page, "Hint", "敬请期待", 0, 900, GameSetup.CanvasWidth, 120, Ui.TitleSize, Palette.InkSoft, TextAnchor.MiddleCenter);
         }
         BuildForgePage(c.GongNengPanels[0]!, c);
+        Spirits.SpiritPageBuilder.Build(c.GongNengPanels[3]!, c);
         BuildTabs(root, c);
         Ui.Button(root, "FanHui", "返回", 48, 24, 220, 120, ButtonStyle.Grey, () => root.SetActive(false));
         root.AddComponent<BackCloses>().Close = () => root.SetActive(false);

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Vorthane.Core;
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+using Vorthane.Scenes;
+using Vorthane.UI;
+
+namespace Vorthane.Spirits;
+
+/// <summary>
+/// The draw screen on the hub's 剑灵 tab ("Canvas/Panels/2/ChouQu", controller "ChouQuJianLing"): the two pool tabs
+/// "Tabs/Tab0" and "Tabs/Tab1", the pool pages "PuTong" and "GaoJi" with "DanChou" and "ShiLian", the pity bar
+/// "ExpBar" with "ExpText" and "Pity"; the result panel on the overlay ("OverlayCanvas/Overlay/ChouKa" with
+/// "Cards", "LingQu" and "ShuangBei").
+/// </summary>
+public static class SpiritDrawBuilder
+{
+    public static void Build(HubLayout layout)
+    {
+        var root = Ui.Fill(layout.Panel(BottomLabelType.SwordSpiritLottery), "ChouQu");
+        // The controller stays awake while its tab is hidden: it has to hear the quit to hand over unclaimed results.
+        var c = new SceneObject("ChouQuJianLing").AddComponent<ChouQuJianLing>();
+        c.panelRoot = root;
+        var width = GameSetup.CanvasWidth;
+
+        var title = Ui.Label(Ui.Rect(root, "Title", 0, 40, width, 100), "剑灵抽取", Ui.TitleSize, Palette.Paper);
+        title.OutlineColor = Palette.Ink;
+
+        var tabs = Ui.Rect(root, "Tabs", 0, 170, width, 140);
+        var tab0 = Ui.Button(tabs, "Tab0", ChouQuJianLing.PoolNames[0], 120, 0, 460, 130, ButtonStyle.Jade, () => c.KaChiQieHuanButton(0), "");
+        var tab1 = Ui.Button(tabs, "Tab1", ChouQuJianLing.PoolNames[1], 620, 0, 460, 130, ButtonStyle.Gold, () => c.KaChiQieHuanButton(1), "");
+        c.tabButtons = [tab0, tab1];
+
+        c.puTongPanel = PoolPage(root, "PuTong", "JianLing/群体攻击剑灵_一阶段_无背景", "JianLing/剑灵二阶段背景",
+            "单抽 10000银两", "十连 100000银两", c.JianLing_PuTong_DanChou_Button, c.JianLing_PuTong_ShiLian_Button);
+        c.gaoJiPanel = PoolPage(root, "GaoJi", "JianLing/火_剑灵_三阶段_无背景", "JianLing/剑灵三阶段背景",
+            "单抽 150黄金", "十连 1500黄金", c.JianLing_GaoJi_DanChou_Button, c.JianLing_GaoJi_ShiLian_Button);
+        c.gaoJiPanel.SetActive(false);
+
+        c.expBar = Ui.Bar(root, "ExpBar", Ui.CommonPath + "进度条_经验", 150, 1420, 900, 56);
+        c.expText = Ui.Label(Ui.Rect(root, "ExpText", 150, 1480, 900, 60), "0/70", Ui.BodySize, Palette.Paper);
+        c.expText.OutlineColor = Palette.Ink;
+        c.pityText = Ui.Label(Ui.Rect(root, "Pity", 150, 1550, 900, 130), "", Ui.BodySize, Palette.Gold);
+        c.pityText.OutlineColor = Palette.Ink;
+
+        Ui.Button(root, "JiLu", "记录", 940, 40, 220, 120, ButtonStyle.Grey, c.OpenJiLuPanel, "");
+        BuildHistoryPanel(layout, c);
+        BuildResultPanel(layout, c);
+    }
+
+    private static void BuildHistoryPanel(HubLayout layout, ChouQuJianLing c)
+    {
+        var parts = Ui.Panel(layout.Overlay, "ChouKaJiLu", "抽取记录", 1040, 1700);
+        var list = Ui.Rect(parts.Body, "List", 0, 0, 928, 1480);
+        Ui.Tint(list, Palette.Ink.WithAlpha(0.07f), raycast: true);
+        var scroll = list.AddComponent<ScrollView>();
+        var content = Ui.Rect(list, "Content", 0, 0, 928, 0);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(900, 70);
+        grid.Padding = new Padding(14, 14, 14, 14);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 1;
+        grid.FitHeight = true;
+        scroll.Content = content.GetComponent<RectTransform>();
+        c.jiLuPanel = parts.Root;
+        c.jiLuContent = content;
+        parts.Root.SetActive(false);
+    }
+
+    private static SceneObject PoolPage(SceneObject root, string name, string art, string frame, string single, string ten,
+        Action onSingle, Action onTen)
+    {
+        var page = Ui.Rect(root, name, 0, 340, GameSetup.CanvasWidth, 1060);
+        var picture = Ui.At(page, "Art", Anchor.Top, new Vector2(0, 0), new Vector2(720, 760));
+        Ui.Picture(picture, frame);
+        Ui.Picture(Ui.Fill(picture, "Spirit", 60, 60, 60, 60), art).PreserveAspect = true;
+        // The draw handlers play their own sound.
+        Ui.Button(page, "DanChou", single, 110, 820, 460, 150, ButtonStyle.Jade, onSingle, "");
+        Ui.Button(page, "ShiLian", ten, 630, 820, 460, 150, ButtonStyle.Cinnabar, onTen, "");
+        return page;
+    }
+
+    private static void BuildResultPanel(HubLayout layout, ChouQuJianLing c)
+    {
+        var panel = Ui.Fill(layout.Overlay, "ChouKa");
+        Ui.Tint(Ui.Fill(panel, "Veil"), Palette.Veil, raycast: true);
+        c.cardContainer = Ui.Fill(panel, "Cards", 0, 120, 0, 300);
+        Ui.Button(panel, "LingQu", "领取", 130, 2300, 440, 150, ButtonStyle.Jade, c.LingQuJiangLiMain, "");
+        Ui.Button(panel, "ShuangBei", "双倍领取", 630, 2300, 440, 150, ButtonStyle.Gold, c.GG_ShuangBeiLingQuJiangLiMain, "");
+        c.choukaPnale = panel;
+        panel.SetActive(false);
+    }
+}
