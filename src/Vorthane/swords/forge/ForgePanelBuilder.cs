@@ -36,6 +36,7 @@ public static class ForgePanelBuilder
         Ui.Button(root, "FanHui", "返回", 48, 24, 220, 120, ButtonStyle.Grey, () => root.SetActive(false));
         root.AddComponent<BackCloses>().Close = () => root.SetActive(false);
         Growth.ShengJiPageBuilder.Build(c.GongNengPanels[1]!, root, c);
+        Growth.JiaDianPageBuilder.Build(c.GongNengPanels[2]!, root, c);
         c.duanzaochenggongTransform = root;
         c.duanzaochenggongPanle = ResultPanel();
         root.SetActive(false);

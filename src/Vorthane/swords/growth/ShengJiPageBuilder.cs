@@ -67,10 +67,12 @@ public static class ShengJiPageBuilder
     }
 
     /// <summary>The choose button and, in its place once a sword is chosen, the sword's picture (pressing it chooses again).</summary>
-    public static (SceneObject Button, SceneObject Chosen, Image Picture) Chooser(SceneObject page, Action open)
+    public static (SceneObject Button, SceneObject Chosen, Image Picture) Chooser(SceneObject page, Action open, float height = 720)
     {
-        var button = Ui.Button(page, "XuanZeSword", "选择剑", 330, 190, 540, 720, ButtonStyle.Grey, open, "").Owner;
-        var chosen = Ui.Rect(page, "XuanZeSwordImage", 330, 190, 540, 720);
+        var width = height * 0.75f;
+        var x = (GameSetup.CanvasWidth - width) / 2;
+        var button = Ui.Button(page, "XuanZeSword", "选择剑", x, 190, width, height, ButtonStyle.Grey, open, "").Owner;
+        var chosen = Ui.Rect(page, "XuanZeSwordImage", x, 190, width, height);
         Ui.Picture(chosen, "GameUI/SwordBackground/白色背景", raycast: true);
         var again = chosen.AddComponent<Button>();
         again.ShowStates = false;

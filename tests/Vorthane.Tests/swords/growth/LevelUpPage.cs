@@ -13,14 +13,23 @@ internal sealed class LevelUpPage : IDisposable
     public const string Entries = ForgeHub.Forge + "/XuanZeSwordPanel/" + SwordPicker.ContentPath;
 
     public LevelUpPage(params HaveSwordData[] swords)
+        : this(1, swords)
     {
+    }
+
+    /// <param name="tab">The forge screen's tab to open: 1 level-up, 2 points and refining.</param>
+    public LevelUpPage(int tab, params HaveSwordData[] swords)
+    {
+        Tab = tab;
         Hub = new ForgeHub(_ => DataAssetsList().AddRange(swords));
         Hub.OpenForge();
         Hub.Host.Click(ForgeHub.Forge + "/BottomButtons/Tab" + Tab);
         Hub.Host.Frame();
     }
 
-    public int Tab { get; init; } = 1;
+    public int Tab { get; }
+
+    public const string Points = ForgeHub.Forge + "/GongNengPanels/2";
 
     public ForgeHub Hub { get; }
 
@@ -40,9 +49,10 @@ internal sealed class LevelUpPage : IDisposable
     /// <summary>Opens the selection list and presses the entry of owned sword <paramref name="index"/>.</summary>
     public void Choose(int index)
     {
-        Hub.Host.Click(Page + "/XuanZeSword");
+        Hub.Host.Click(ForgeHub.Forge + "/GongNengPanels/" + Tab + "/XuanZeSword");
         Hub.Host.Frame();
-        var entry = Page_.swordList.Single(p => ReferenceEquals(p.Item1, Hub.Owned[index])).Item2;
+        var list = Tab == 1 ? Page_.swordList : JiaDianController.Required.swordList;
+        var entry = list.Single(p => ReferenceEquals(p.Item1, Hub.Owned[index])).Item2;
         Hub.ClickAt(Hub.Centre(entry));
     }
 
