@@ -181,7 +181,7 @@ public class JiaDianController : StaticScript<JiaDianController>
         };
         Apply(after);
         SwordGrowth.Amplify(after);
-        string Row(float current, float next) => fenPeiDianNum == 0 ? N(current) : N(current) + " → " + N(next);
+        string Row(float current, float next) => current == next ? N(current) : N(current) + " → " + N(next);
         Set(previewTexts[0], Row(s.YuanAttackPower, after.YuanAttackPower));
         Set(previewTexts[1], Row(s.YuanBlood, after.YuanBlood));
         Set(previewTexts[2], Row(s.OriginalSpeed, after.OriginalSpeed));

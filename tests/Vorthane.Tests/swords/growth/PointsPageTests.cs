@@ -57,14 +57,17 @@ public class PointsPageTests
         p.Choose(0);
         Add(p, 0, 3);
         p.Choose(1);
-        Confirm(p);
         var second = p.Hub.Owned[1];
-        Assert.Equal((1, 0f), (second.FenPeiDian, second.GongJiLiZengFu));
+        Assert.Equal("剩余可用点数：<color=#5BFF19>1</color>", p.Hub.Text(P + "/ShengYuDian"));
+        Add(p, 0);
+        Confirm(p);
+        Assert.Equal((0, 5f), (second.FenPeiDian, second.GongJiLiZengFu));
+        Assert.Equal(0f, p.Hub.Owned[0].GongJiLiZengFu);
 
         // Its points were spent elsewhere meanwhile: the confirm is refused, nothing goes below zero.
+        second.FenPeiDian = 1;
         Add(p, 2);
         second.FenPeiDian = 0;
-        p.Hub.Forger.jiaDianQueRenButton!.Interactable = true;
         Confirm(p);
         Assert.Equal((0, 0f), (second.FenPeiDian, second.SuDuZengFu));
         Assert.Equal("没有可用分配点", p.Hub.Prompts[^1]);
