@@ -45,7 +45,15 @@ public class ShengJiController : StaticScript<ShengJiController>
     public SceneObject? targetTransform;
     public List<(HaveSwordData, SceneObject)> swordList = new();
 
+    /// <summary>The question before an attempt at 50 % or less, with its "不再提示" box.</summary>
+    public SceneObject? riskPanel;
+    public Text? riskText;
+    public Toggle? noMoreQuestion;
+
     private SwordPicker? picker;
+    private bool riskAccepted;
+
+    private string SettingsPath => LevelUpSettings.PathIn(Host.Platform.PersistentDataPath);
 
     protected override void Awake()
     {
@@ -162,6 +170,15 @@ public class ShengJiController : StaticScript<ShengJiController>
             Prompt.Instance?.ShowMessage("材料不足升级");
             return;
         }
+        if (LevelUpRules.CanFail(s.Level) && LevelUpRules.Percent(s.Level) <= LevelUpSettings.AskAtOrBelow && !riskAccepted
+            && !LevelUpSettings.Load(SettingsPath).NoRiskQuestion)
+        {
+            Set(riskText, SwordPicker.Format("成功率只有{0}%，失败剑将破碎。\n确定升级吗？", LevelUpRules.Percent(s.Level)));
+            noMoreQuestion?.SetIsOnWithoutNotify(false);
+            riskPanel?.SetActive(true);
+            return;
+        }
+        riskAccepted = false;
         items.UseItemMain(stone, s.levelUpCost);
         items.UseItemMain(ItemName.增幅券, s.zengFuQuan);
         // The labels show what is left after spending, not what there was.
@@ -190,6 +207,23 @@ public class ShengJiController : StaticScript<ShengJiController>
         CalculationOfLevelIncreaseValues(s);
         DuanZaoController.Required.AmplificationCalculationMain(sword_XiaBiao);
         StartSequence(YanChiShuaXinXinXiMain(s));
+    }
+
+    /// <summary>The risky attempt goes ahead; a ticked "不再提示" is remembered with the other settings.</summary>
+    public void RiskConfirmed()
+    {
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        riskPanel?.SetActive(false);
+        if (noMoreQuestion is { IsOn: true }) new LevelUpSettings { NoRiskQuestion = true }.Save(SettingsPath);
+        riskAccepted = true;
+        LevelMain();
+        riskAccepted = false;
+    }
+
+    public void RiskDeclined()
+    {
+        YinXiaoController.Play(SoundName.标签按钮音效);
+        riskPanel?.SetActive(false);
     }
 
     public static void CalculationOfLevelIncreaseValues(HaveSwordData s)

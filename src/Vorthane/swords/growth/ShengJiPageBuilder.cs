@@ -56,6 +56,7 @@ public static class ShengJiPageBuilder
         var attempt = Ui.Button(page, "LevelButton", "升  级", 300, 1720, 600, 160, ButtonStyle.Jade, c.LevelMain);
         c.levelButtonText = attempt.Owner.Find("Text")?.GetComponent<Text>();
         c.LevelShiBaiPanel = FailPanel(screen, c);
+        RiskPanel(screen, c);
         return c;
     }
 
@@ -96,6 +97,26 @@ public static class ShengJiPageBuilder
         o.AddComponent<RectTransform>().StretchFill();
         Ui.Tint(o, Palette.Gold.WithAlpha(0.35f));
     });
+
+    private static void RiskPanel(SceneObject screen, ShengJiController c)
+    {
+        var parts = Ui.Panel(screen, "RiskPanel", "升级确认", 960, 860, c.RiskDeclined);
+        c.riskPanel = parts.Root;
+        c.riskText = Ui.Label(parts.Body, "Text", "", 0, 20, 848, 220, Ui.BodySize, Palette.Ink, TextAnchor.MiddleCenter);
+        var box = Ui.Rect(parts.Body, "BuZaiTiShi", 254, 280, 90, 90);
+        var face = Ui.Picture(box, Ui.CommonPath + "输入框", raycast: true);
+        var tick = Ui.Picture(Ui.Fill(box, "Tick", 8, 8, 8, 8), Ui.CommonPath + "勾选");
+        tick.PreserveAspect = true;
+        var toggle = box.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.PressedOffset = 0;
+        toggle.Checkmark = tick;
+        c.noMoreQuestion = toggle;
+        Ui.Label(parts.Body, "BuZaiTiShiText", "不再提示", 364, 280, 300, 90, Ui.BodySize, Palette.Ink);
+        Ui.Button(parts.Body, "QueDing", "确定升级", 0, 440, 410, 150, ButtonStyle.Cinnabar, c.RiskConfirmed, "");
+        Ui.Button(parts.Body, "QuXiao", "取消", 438, 440, 410, 150, ButtonStyle.Grey, c.RiskDeclined, "");
+        parts.Root.SetActive(false);
+    }
 
     private static SceneObject FailPanel(SceneObject screen, ShengJiController c)
     {

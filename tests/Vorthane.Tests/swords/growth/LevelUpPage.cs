@@ -61,7 +61,12 @@ internal sealed class LevelUpPage : IDisposable
         if (draw is { } r) Hub.Random.Script(0, 101, r);
         Hub.Host.Click(Page + "/LevelButton");
         Hub.Host.Frame();
+        if (Asked) Hub.Host.Click(Risk + "/QueDing");
     }
+
+    public const string Risk = ForgeHub.Forge + "/RiskPanel/Card/Body";
+
+    public bool Asked => Hub.Shown(ForgeHub.Forge + "/RiskPanel");
 
     public bool Failed => Hub.Shown(ForgeHub.Forge + "/LevelShiBaiPanel");
 

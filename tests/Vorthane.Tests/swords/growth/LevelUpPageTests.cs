@@ -2,6 +2,7 @@ using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Tests.Stages;
 using Vorthane.Swords.Forge;
+using Vorthane.Swords.Growth;
 
 namespace Vorthane.Tests.Swords.Growth;
 
@@ -185,5 +186,39 @@ public class LevelUpPageTests
         p.Hub.Host.Click(ForgeHub.Forge + "/XuanZeSwordPanel/" + Vorthane.Swords.Growth.SwordPicker.BodyPath + "最新↑");
         Assert.Equal([3, 2, 1], p.Page_.swordList.Select(e => e.Item1.ID));
         Assert.Equal([3, 2, 1], p.Hub.Forger.XuanZeSwordObjects.Select(o => p.Page_.swordList.Single(e => e.Item2 == o).Item1.ID));
+    }
+
+    [Fact]
+    public void TestAnAttemptAtHalfOrLessAsksFirstUntilToldNotTo()
+    {
+        using var p = new LevelUpPage(LevelUpPage.Sword(9), LevelUpPage.Sword(11, 2));
+        p.Hub.SetItem(White, 1000);
+        p.Hub.SetItem(ItemName.增幅券, 100);
+        p.Choose(0);
+        // 60 %: no question.
+        p.Hub.Random.Script(0, 101, 0);
+        p.Hub.Host.Click(LevelUpPage.Page + "/LevelButton");
+        Assert.False(p.Asked);
+        Assert.Equal(10, p.Hub.Owned[0].Level);
+
+        // 50 %: asked, nothing spent until confirmed; declining leaves all as it was.
+        p.Hub.Host.Click(LevelUpPage.Page + "/LevelButton");
+        Assert.True(p.Asked);
+        Assert.Equal(1000 - 90, p.Hub.Items.SeekitemMain(White));
+        p.Hub.Host.Click(LevelUpPage.Risk + "/QuXiao");
+        Assert.False(p.Asked);
+        Assert.Equal((10, 1000 - 90), (p.Hub.Owned[0].Level, p.Hub.Items.SeekitemMain(White)));
+
+        // Ticked "不再提示": this attempt goes ahead, the next risky one does not ask, and the file remembers it.
+        p.Hub.Host.Click(LevelUpPage.Page + "/LevelButton");
+        p.Hub.Host.Click(LevelUpPage.Risk + "/BuZaiTiShi");
+        p.Hub.Random.Script(0, 101, 0);
+        p.Hub.Host.Click(LevelUpPage.Risk + "/QueDing");
+        Assert.Equal(11, p.Hub.Owned[0].Level);
+        p.Hub.Random.Script(0, 101, 0);
+        p.Hub.Host.Click(LevelUpPage.Page + "/LevelButton");
+        Assert.False(p.Asked);
+        Assert.Equal(12, p.Hub.Owned[0].Level);
+        Assert.True(LevelUpSettings.Load(LevelUpSettings.PathIn(p.Hub.DataDir)).NoRiskQuestion);
     }
 }
