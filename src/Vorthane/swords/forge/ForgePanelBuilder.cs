@@ -29,13 +29,15 @@ public static class ForgePanelBuilder
         {
             var page = Ui.Fill(pages, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             c.GongNengPanels[i] = page;
-            if (i > 0) Ui.Label(page, "Hint", "敬请期待", 0, 900, GameSetup.CanvasWidth, 120, Ui.TitleSize, Palette.InkSoft, TextAnchor.MiddleCenter);
+            if (i > 2) Ui.Label(page, "Hint", "敬请期待", 0, 900, GameSetup.CanvasWidth, 120, Ui.TitleSize, Palette.InkSoft, TextAnchor.MiddleCenter);
         }
         BuildForgePage(c.GongNengPanels[0]!, c);
         Spirits.SpiritPageBuilder.Build(c.GongNengPanels[3]!, c);
         BuildTabs(root, c);
         Ui.Button(root, "FanHui", "返回", 48, 24, 220, 120, ButtonStyle.Grey, () => root.SetActive(false));
         root.AddComponent<BackCloses>().Close = () => root.SetActive(false);
+        Growth.ShengJiPageBuilder.Build(c.GongNengPanels[1]!, root, c);
+        Growth.JiaDianPageBuilder.Build(c.GongNengPanels[2]!, root, c);
         c.duanzaochenggongTransform = root;
         c.duanzaochenggongPanle = ResultPanel();
         root.SetActive(false);
