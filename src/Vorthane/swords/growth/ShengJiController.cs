@@ -53,7 +53,7 @@ public class ShengJiController : StaticScript<ShengJiController>
     private SwordPicker? picker;
     private bool riskAccepted;
 
-    private string SettingsPath => LevelUpSettings.PathIn(Host.Platform.PersistentDataPath);
+    private UI.GameSettings Settings => UI.GameSettings.Of(Host);
 
     protected override void Awake()
     {
@@ -171,7 +171,7 @@ public class ShengJiController : StaticScript<ShengJiController>
             return;
         }
         if (LevelUpRules.CanFail(s.Level) && LevelUpRules.Percent(s.Level) <= LevelUpSettings.AskAtOrBelow && !riskAccepted
-            && !LevelUpSettings.Load(SettingsPath).NoRiskQuestion)
+            && !Settings.IsSkipped(LevelUpSettings.RiskQuestion))
         {
             Set(riskText, SwordPicker.Format("成功率只有{0}%，失败剑将破碎。\n确定升级吗？", LevelUpRules.Percent(s.Level)));
             noMoreQuestion?.SetIsOnWithoutNotify(false);
@@ -214,7 +214,7 @@ public class ShengJiController : StaticScript<ShengJiController>
     {
         YinXiaoController.Play(SoundName.标签按钮音效);
         riskPanel?.SetActive(false);
-        if (noMoreQuestion is { IsOn: true }) new LevelUpSettings { NoRiskQuestion = true }.Save(SettingsPath);
+        if (noMoreQuestion is { IsOn: true }) Settings.Skip(LevelUpSettings.RiskQuestion);
         riskAccepted = true;
         LevelMain();
         riskAccepted = false;

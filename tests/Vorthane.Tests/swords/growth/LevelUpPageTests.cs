@@ -219,6 +219,6 @@ public class LevelUpPageTests
         p.Hub.Host.Click(LevelUpPage.Page + "/LevelButton");
         Assert.False(p.Asked);
         Assert.Equal(12, p.Hub.Owned[0].Level);
-        Assert.True(LevelUpSettings.Load(LevelUpSettings.PathIn(p.Hub.DataDir)).NoRiskQuestion);
+        Assert.True(Vorthane.UI.GameSettings.Load(Vorthane.UI.GameSettings.PathIn(p.Hub.DataDir)).IsSkipped(LevelUpSettings.RiskQuestion));
     }
 }
