@@ -148,18 +148,7 @@ public partial class XiaYiHuiHe
             CardParts.Refresh(caster);
             return;
         }
-        ShowDamage(card.Transform.Position, ImmuneText, 0);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(caster)} 的攻击");
-        card.DiFangMianShangBuffShengYuHuiHeNum -= 1;
-        if (card.DiFangMianShangBuffShengYuHuiHeNum <= 0)
-        {
-            CardParts.EndBuff(card, Sword.ImmunityIcon);
-            StartSequence(BuffTuBiaoWeiZhiMain());
-        }
-        else
-        {
-            CardParts.WriteCount(card, Sword.ImmunityIcon, card.DiFangMianShangBuffShengYuHuiHeNum);
-        }
+        AbsorbHit(card, caster, ref card.DiFangMianShangBuffShengYuHuiHeNum);
         CloseOperationPanel();
         CardParts.Refresh(card);
         StartSequence(HuidaoYuanWei());

@@ -32,18 +32,7 @@ public partial class XiaYiHuiHe
             return;
         }
         Strike(target);
-        ShowDamage(target.Transform.Position, ImmuneText, 0);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(Head)} 的攻击");
-        target.MianShangBuffShengYuHuiHeNum -= 1;
-        if (target.MianShangBuffShengYuHuiHeNum <= 0)
-        {
-            CardParts.EndBuff(target, Sword.ImmunityIcon);
-            StartSequence(BuffTuBiaoWeiZhiMain());
-        }
-        else
-        {
-            CardParts.WriteCount(target, Sword.ImmunityIcon, target.MianShangBuffShengYuHuiHeNum);
-        }
+        AbsorbHit(target, Head, ref target.MianShangBuffShengYuHuiHeNum);
         CardParts.Refresh(target);
         StartSequence(HuidaoYuanWei());
     }
@@ -150,5 +139,25 @@ public partial class XiaYiHuiHe
         while (JiNengTeXiaoDongHua.Instance?.JiNengTeXiaoDongHuaisPlaying == true) yield return null;
         if (attacker is null || BattleOver) yield break;
         ShangHaiTeXing.Required.PanDuanGongJiFangBeiDongMain(sword.swordData, sword, attacker.swordData, attacker);
+    }
+
+    /// <summary>
+    /// An immunity charge takes a normal attack for either side: the word floats over the card, one charge goes, and the
+    /// card's icon follows the count (gone at the last charge).
+    /// </summary>
+    private void AbsorbHit(Sword card, Sword? attacker, ref int charges)
+    {
+        ShowDamage(card.Transform.Position, ImmuneText, 0);
+        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 伤害免疫，抵消 {ZhanDouRiZhi.Name(attacker)} 的攻击");
+        charges -= 1;
+        if (charges <= 0)
+        {
+            CardParts.EndBuff(card, Sword.ImmunityIcon);
+            StartSequence(BuffTuBiaoWeiZhiMain());
+        }
+        else
+        {
+            CardParts.WriteCount(card, Sword.ImmunityIcon, charges);
+        }
     }
 }
