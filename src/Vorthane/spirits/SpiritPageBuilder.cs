@@ -23,6 +23,7 @@ public static class SpiritPageBuilder
         var swordButton = Ui.Button(sword, "XuanZeSwordButtonImage", "选择剑", 40, 400, 360, 130, ButtonStyle.Jade, c.XuaZeSwordButton, "");
         c.XuanZeSwordButtonImage = swordButton.Owner;
         var chosen = Ui.Fill(sword, "XuanZeSwordImage");
+        c.XuanZeSwordImage = chosen;
         c.SwordImage = Ui.Picture(Ui.Fill(chosen, "SwordImage", 40, 40, 40, 40), null, raycast: true);
         c.SwordImage.PreserveAspect = true;
         var again = chosen.AddComponent<Button>();

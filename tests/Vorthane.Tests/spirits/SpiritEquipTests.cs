@@ -37,9 +37,12 @@ public class SpiritEquipTests
         var c = Hub(game, 1);
         game.Host.Click("Canvas/Panels/1/DuanZaoButton");
         game.Host.Click("Canvas/DuanZaoPanel/BottomButtons/Tab3");
+        // Nothing chosen yet: the slot shows its choice button, not an empty picture over it.
+        Assert.False(game.IsShown(Page + "/XuanZeSword/XuanZeSwordImage"));
         game.Host.Click(Page + "/XuanZeSword/XuanZeSwordButtonImage");
         game.Host.Click(Page + "/SwordList/Card/Body/List/Content/Sword0");
         Assert.Equal(0, c.sword_XiaBiao);
+        Assert.True(game.IsShown(Page + "/XuanZeSword/XuanZeSwordImage"));
         Assert.Equal((true, false, false), (Interactable(game, "XuanZeJianLing/XuanZeJianLing_Button"), Interactable(game, "FuTi"), Interactable(game, "ChaiXie")));
 
         game.Host.Click(Page + "/XuanZeJianLing/XuanZeJianLing_Button");
