@@ -45,13 +45,15 @@ public static class TopBarBuilder
     private static void BuildMoney(SceneObject topBar, SceneObject tabBar, UpdatePlayerEvent display, TiLiController tiLi)
     {
         var money = Ui.Rect(topBar, "Money", Left, 18, Right - Left, 184);
-        var half = (Right - Left - 12) / 2;
-        display.Player_Money_Text = Cell(money, "YinLiang", Ui.CommonPath + "银两图标", 0, 0, half);
-        display.Player_HuangJin_Text = Cell(money, "HuangJin", Ui.CommonPath + "黄金图标", half + 12, 0, half);
+        // Silver reads in 万 and 亿 and stays short; gold is written out in full, so its cell takes the larger share.
+        var silverWidth = (Right - Left - 12) * 0.42f;
+        var goldWidth = Right - Left - 12 - silverWidth;
+        display.Player_Money_Text = Cell(money, "YinLiang", Ui.CommonPath + "银两图标", 0, 0, silverWidth);
+        display.Player_HuangJin_Text = Cell(money, "HuangJin", Ui.CommonPath + "黄金图标", silverWidth + 12, 0, goldWidth);
         // Gold is won in the shop's offers: its + leads there.
         var gold = display.Player_HuangJin_Text.Owner.Parent!;
-        display.Player_HuangJin_Text.Owner.GetComponent<RectTransform>()!.SetWidth(half - 88 - 84);
-        Ui.IconButton(gold, "Add", Ui.CommonPath + "加号按钮", half - 84, 6, 72, 72, () => OpenTab(tabBar, BottomLabelType.Money), sound: "");
+        display.Player_HuangJin_Text.Owner.GetComponent<RectTransform>()!.SetWidth(goldWidth - 88 - 84);
+        Ui.IconButton(gold, "Add", Ui.CommonPath + "加号按钮", goldWidth - 84, 6, 72, 72, () => OpenTab(tabBar, BottomLabelType.Money), sound: "");
 
         var width = Right - Left;
         tiLi.tili_Text = Cell(money, "TiLi", Ui.CommonPath + "体力图标", 0, 100, width);
@@ -71,6 +73,7 @@ public static class TopBarBuilder
         var text = Ui.Label(cell, "Num", "0", 88, 0, width - 100, 84, 40f, Palette.Gold);
         text.Overflow = TextOverflow.Overflow;
         text.Owner.AddComponent<LabelFlash>();
+        text.Owner.AddComponent<FitsWidth>();
         return text;
     }
 

@@ -34,6 +34,26 @@ public class MoneyTests
         Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), game.Host.TextOf(Gold));
     }
 
+    [Theory]
+    [InlineData(2_000_000, true)]
+    [InlineData(300, false)]
+    public void TestAGoldCountTooWideForItsCellShrinksToFitWhileAShortOneKeepsItsSize(int gold, bool shrinks)
+    {
+        using var game = WithGold(gold, gold);
+        game.Host.Frame();
+        var text = game.Component<Vorthane.Engine.UI.Text>(Gold);
+        var width = text.Owner.GetComponent<Vorthane.Engine.UI.RectTransform>()!.Size.X;
+        Assert.Equal(gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), text.Content);
+        Assert.True(text.PreferredSize.X <= width, $"{text.Content} takes {text.PreferredSize.X} of {width} at {text.FontSize}");
+        Assert.Equal(shrinks, text.FontSize < 40f);
+        Assert.True(text.FontSize >= Vorthane.UI.FitsWidth.SmallestSize);
+
+        // Spent down again, the count gets its full size back.
+        game.Items.UseItemMain("黄金", gold - 5);
+        game.Host.Frame();
+        Assert.Equal(40f, text.FontSize);
+    }
+
     [Fact]
     public void TestCheckBeforeFiveSecondsChangesNothing()
     {
