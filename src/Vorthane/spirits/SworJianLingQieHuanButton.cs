@@ -80,12 +80,13 @@ public sealed class SworJianLingQieHuanButton : SceneComponent
         if (indicator is null) yield break;
         var start = indicator.AnchoredPosition;
         var elapsed = 0f;
-        while (elapsed < slideDuration)
+        // Every step waits first: a slide started by a press moves once in that frame, not twice.
+        while (true)
         {
-            elapsed += Time.DeltaTime;
-            indicator.AnchoredPosition = Vector2.Lerp(start, target, Math.Clamp(elapsed / slideDuration, 0f, 1f));
-            if (elapsed >= slideDuration) break;
             yield return null;
+            elapsed += Time.DeltaTime;
+            if (elapsed >= slideDuration) break;
+            indicator.AnchoredPosition = Vector2.Lerp(start, target, elapsed / slideDuration);
         }
         indicator.AnchoredPosition = target;
     }

@@ -57,14 +57,14 @@ public static class SwordJianLingXinXiBuilder
         Ui.Picture(Ui.Rect(body, "剑面板", 264, 0, 360, 480), "GameUI/SwordJianLingUI/金背景");
         Ui.Picture(Ui.Rect(body, "剑图片", 300, 40, 288, 400), null).PreserveAspect = true;
 
-        var stats = Ui.Rect(body, "Stats", 0, 510, InnerWidth, 280);
-        Ui.Picture(stats, Ui.CommonPath + "白底");
+        // The lines sit on the body itself, where the sword's click looks them up by name.
+        Ui.Picture(Ui.Rect(body, "Stats", 0, 510, InnerWidth, 280), Ui.CommonPath + "白底");
         string[][] lines = [["攻击力", "血量", "速度"], ["嘲讽值", "暴击率", "暴击伤害"]];
         for (var column = 0; column < lines.Length; column++)
         {
             for (var row = 0; row < lines[column].Length; row++)
             {
-                Ui.Label(stats, lines[column][row], "", 48 + column * 430, 20 + row * 82, 400, 78, Ui.BodySize, Palette.Ink);
+                Ui.Label(body, lines[column][row], "", 48 + column * 430, 530 + row * 82, 400, 78, Ui.BodySize, Palette.Ink);
             }
         }
         Ui.Label(body, "属性", "", 48, 820, 400, 70, Ui.BodySize, Palette.Ink);
