@@ -148,6 +148,7 @@ public sealed partial class SwordJianLing : StaticScript<SwordJianLing>
             PanelChildren.SetSprite(entry, "剑灵图片", spirit?.JianLingImagePath ?? TransparentPicture);
             PanelChildren.SetText(entry, "剑灵名称", spirit?.jiNengName);
             PanelChildren.SetText(entry, "剑灵技能描述", spirit?.jiNengMiaoShu);
+            PanelChildren.SetShown(entry, SwordJianLingPrefabs.EmptySlot, spirit is null);
             var handler = entry.AddComponent<SwordSelectablePrefab>();
             handler.num = i;
             entry.GetComponent<Button>()?.OnClick.AddListener(handler.OnClick);

@@ -16,6 +16,9 @@ public static class SwordJianLingPrefabs
     public const float SwordEntryHeight = 300f;
     public const float JianLingEntryHeight = 280f;
 
+    /// <summary>The words in a sword entry's spirit place while it carries none.</summary>
+    public const string EmptySlot = "剑灵空位";
+
     public static Prefab SwordEntry() => new("SwordEntry", o =>
     {
         Card(o, SwordEntryHeight);
@@ -31,10 +34,10 @@ public static class SwordJianLingPrefabs
         Ui.Label(o, "特性", "", 304, 180, 270, 60, Ui.SmallSize, Palette.Jade);
         Ui.Tint(Ui.Rect(o, "Divider", 584, 30, 4, 240), Palette.InkSoft.WithAlpha(0.3f));
 
-        Ui.Tint(Ui.Rect(o, "剑灵槽", 604, 24, 112, 112), Palette.Ink.WithAlpha(0.08f));
-        Ui.Picture(Ui.Rect(o, "剑灵图片", 604, 24, 112, 112), null).PreserveAspect = true;
-        Ui.Label(o, "剑灵名称", "", 726, 24, 172, 112, Ui.SmallSize, Palette.Cinnabar);
-        var miaoShu = Ui.Label(o, "剑灵技能描述", "", 604, 146, 296, 136, 30, Palette.InkSoft, TextAnchor.UpperLeft);
+        Ui.Label(o, EmptySlot, "未装配剑灵", 604, 24, 260, 252, Ui.SmallSize, Palette.InkSoft.WithAlpha(0.6f), TextAnchor.MiddleCenter);
+        Ui.Picture(Ui.Rect(o, "剑灵图片", 604, 24, 96, 96), null).PreserveAspect = true;
+        Ui.Label(o, "剑灵名称", "", 710, 24, 160, 96, Ui.SmallSize, Palette.Cinnabar);
+        var miaoShu = Ui.Label(o, "剑灵技能描述", "", 604, 128, 250, 146, 30, Palette.InkSoft, TextAnchor.UpperLeft);
         miaoShu.Overflow = TextOverflow.Truncate;
     });
 
@@ -44,11 +47,12 @@ public static class SwordJianLingPrefabs
         Ui.Picture(Ui.Rect(o, "背景", 20, 18, 244, 244), JianLingConfigs.Stage1Frame);
         Ui.Picture(Ui.Rect(o, "图片", 42, 40, 200, 200), null).PreserveAspect = true;
         Ui.Label(o, "名称", "", 290, 24, 420, 70, Ui.BodySize + 4, Palette.Ink);
-        Ui.Label(o, "等级", "", 290, 100, 44, 56, Ui.BodySize, Palette.Gold, TextAnchor.MiddleRight).OutlineColor = Palette.Ink;
-        Ui.Label(o, "阶", "阶", 336, 100, 60, 56, Ui.SmallSize, Palette.InkSoft);
-        var mark = Ui.Label(o, "是否镶嵌", "", 720, 24, 176, 70, Ui.SmallSize + 2, Palette.Cinnabar, TextAnchor.MiddleRight);
+        Ui.Label(o, "等级", "", 288, 100, 34, 56, Ui.BodySize, Palette.Gold, TextAnchor.MiddleCenter).OutlineColor = Palette.Ink;
+        Ui.Label(o, "阶", "阶", 324, 100, 60, 56, Ui.SmallSize, Palette.InkSoft);
+        var mark = Ui.Label(o, "是否镶嵌", "", 660, 96, 180, 64, Ui.SmallSize + 2, Palette.Cinnabar, TextAnchor.MiddleRight);
         mark.OutlineColor = Palette.Paper;
-        var miaoShu = Ui.Label(o, "技能描述", "", 290, 164, 606, 100, Ui.SmallSize, Palette.InkSoft, TextAnchor.UpperLeft);
+        // Clear of the card's corner ornaments on the right.
+        var miaoShu = Ui.Label(o, "技能描述", "", 290, 160, 550, 104, 32, Palette.InkSoft, TextAnchor.UpperLeft);
         miaoShu.Overflow = TextOverflow.Truncate;
     });
 

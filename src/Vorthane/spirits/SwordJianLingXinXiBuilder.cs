@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
@@ -43,7 +44,7 @@ public static class SwordJianLingXinXiBuilder
         Ui.Label(group, "当前碎片", "", 400, 70, 300, 150, Ui.TitleSize, Palette.Ink);
         Ui.Button(group, "ShengJie", "升  阶", 244, 270, 400, 150, ButtonStyle.Jade, c.JianLingLevelButton, "");
 
-        var full = Ui.Button(body, SwordJianLing.ManJiButton, "已满级", 244, 1140, 400, 150, ButtonStyle.Grey, null, "");
+        var full = Ui.Button(body, SwordJianLing.ManJiButton, "已满级", 244, 1015, 400, 150, ButtonStyle.Grey, null, "");
         full.Interactable = false;
         full.Owner.SetActive(false);
         parts.Root.SetActive(false);
@@ -96,8 +97,13 @@ public static class SwordJianLingXinXiBuilder
         var slot = Ui.Rect(body, name, x, 190, 220, 330);
         Ui.Picture(Ui.Rect(slot, "Frame", 0, 0, 220, 220), "GameUI/CangKuUI/白色道具背景框");
         Ui.Picture(Ui.Rect(slot, "道具图标", 30, 26, 160, 160), icon).PreserveAspect = true;
-        var count = Ui.Label(slot, "数量", "0", 0, 150, 206, 60, Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
-        count.OutlineColor = Palette.Ink;
+        // The dark badge grows to the left with its count, as in the warehouse.
+        var area = Ui.Rect(slot, "CountArea", 0, 0, 220, 220);
+        var badge = Ui.At(area, "数量底", Anchor.BottomRight, new Vector2(-8, -8), new Vector2(CountBadge.MinWidth, 52));
+        Ui.Picture(badge, Ui.CommonPath + "数量底");
+        var count = Ui.Label(slot, "数量", "0", 0, 160, 220 - 8 - CountBadge.Padding, 52, Ui.SmallSize, Palette.Paper, TextAnchor.MiddleRight);
+        count.Overflow = TextOverflow.Overflow;
+        badge.AddComponent<CountBadge>().count = count;
         Ui.Label(slot, "Name", label, 0, 240, 220, 70, Ui.SmallSize, Palette.InkSoft, TextAnchor.MiddleCenter);
         return slot;
     }

@@ -132,13 +132,15 @@ public class SpiritCollectionTests
     {
         using var game = new TestGame();
         game.LoadHub();
-        Own(game, "单体冻结剑灵", duplicates: 0);
+        Own(game, "单体增速剑灵", duplicates: 0);
         Swords.Add(BlueSword());
         JianLingController.Required.OnClick(0);
         JianLingController.Required.JianLingOnClick(0);
         JianLingController.Required.JianLingFuTiButton();
 
         Open(game);
+        Assert.False(game.IsShown(SwordList + "/Sword0/" + SwordJianLingPrefabs.EmptySlot));
+        Assert.Equal("疾风步", Text(game, SwordList + "/Sword0/剑灵名称"));
         game.Host.Click(SwordList + "/Sword0");
         Assert.Equal(0, SwordJianLing.Required.swordselectNum);
         Assert.Equal(("攻击力：1234", "暴击率：12.5", "属性:水"), (Text(game, SwordInfo + "/攻击力"), Text(game, SwordInfo + "/暴击率"), Text(game, SwordInfo + "/属性")));
@@ -263,7 +265,7 @@ public class SpiritCollectionTests
         game.Host.Frame();
         var header = game.Component<SworJianLingQieHuanButton>(Header);
         Assert.Equal((0, 0, header.leftPosition), (SwordJianLing.Required.LastIndex, header.Sword_JianLingID, header.indicator!.AnchoredPosition));
-        Assert.True(game.IsShown(SwordList + "/Sword0"));
+        Assert.True(game.IsShown(SwordList + "/Sword0/" + SwordJianLingPrefabs.EmptySlot));
         Assert.False(game.IsShown(Panel + "/Card/Body/List/JianLingList"));
         Assert.Equal(("沧\n浪\n剑", "攻击力:1234", "行动再动"), (Text(game, SwordList + "/Sword0/名称"), Text(game, SwordList + "/Sword0/攻击力"), Text(game, SwordList + "/Sword0/特性")));
     }
