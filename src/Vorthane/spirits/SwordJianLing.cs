@@ -111,8 +111,7 @@ public sealed partial class SwordJianLing : StaticScript<SwordJianLing>
         for (var i = 0; i < Owned.Count; i++)
         {
             var spirit = Owned[i];
-            var entry = SceneObject.Instantiate(jianLingPrefab, jianLingContent);
-            entry.Name = "JianLing" + i.ToString(CultureInfo.InvariantCulture);
+            var entry = NewEntry(jianLingPrefab, jianLingContent, "JianLing", i);
             PanelChildren.SetSprite(entry, "背景", spirit.JianLingBackgroundImagePath);
             PanelChildren.SetSprite(entry, "图片", spirit.JianLingImagePath);
             PanelChildren.SetText(entry, "名称", spirit.jiNengName);
@@ -122,7 +121,6 @@ public sealed partial class SwordJianLing : StaticScript<SwordJianLing>
             var handler = entry.AddComponent<JLXinXiSelectablePrefab>();
             handler.num = i;
             entry.GetComponent<Button>()?.OnClick.AddListener(handler.OnClick);
-            objects.Add(entry);
         }
     }
 
@@ -135,8 +133,7 @@ public sealed partial class SwordJianLing : StaticScript<SwordJianLing>
         for (var i = 0; i < Swords.Count; i++)
         {
             var sword = Swords[i];
-            var entry = SceneObject.Instantiate(swordPrefab, swordContent);
-            entry.Name = "Sword" + i.ToString(CultureInfo.InvariantCulture);
+            var entry = NewEntry(swordPrefab, swordContent, "Sword", i);
             PanelChildren.SetSprite(entry, "背景", sword.swordBackgroundImagePath);
             PanelChildren.SetSprite(entry, "图片", sword.swordImagePath);
             PanelChildren.SetText(entry, "名称", SwordListEntry.Vertical(sword.swordName));
@@ -152,8 +149,15 @@ public sealed partial class SwordJianLing : StaticScript<SwordJianLing>
             var handler = entry.AddComponent<SwordSelectablePrefab>();
             handler.num = i;
             entry.GetComponent<Button>()?.OnClick.AddListener(handler.OnClick);
-            objects.Add(entry);
         }
+    }
+
+    private SceneObject NewEntry(Prefab prefab, SceneObject content, string name, int index)
+    {
+        var entry = SceneObject.Instantiate(prefab, content);
+        entry.Name = name + index.ToString(CultureInfo.InvariantCulture);
+        objects.Add(entry);
+        return entry;
     }
 
     private void SetBackground(string path)
