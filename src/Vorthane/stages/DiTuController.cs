@@ -1,10 +1,14 @@
 using Vorthane.Core;
 using Vorthane.Engine;
+using Vorthane.Spirits;
 using Vorthane.Swords.Forge;
 
 namespace Vorthane.Stages;
 
-/// <summary>The map's way to the forge, which opens on its first tab with white fire chosen, as a new player starts.</summary>
+/// <summary>
+/// The map's ways to the forge, which opens on its first tab with white fire chosen, as a new player starts, and to the
+/// collection, which opens on its sword tab.
+/// </summary>
 public class DiTuController : SceneComponent
 {
     public const int FirstElement = (int)SwordType.Huo;
@@ -20,4 +24,7 @@ public class DiTuController : SceneComponent
         forge.XuanZePinJiMain(0);
         forge.XuanZeShuXingMain(FirstElement);
     }
+
+    /// <summary>The map's collection button: the collection opens on its sword tab.</summary>
+    public void OpenSwordJianLingPanelButton() => SwordJianLing.Instance?.OpenPanel();
 }

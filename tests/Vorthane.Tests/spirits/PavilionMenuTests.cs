@@ -66,17 +66,20 @@ public class PavilionMenuTests
         Assert.All(menu.buttons, b => Assert.Equal(0, b.AnchoredPosition.Y));
     }
 
-    [Fact]
-    public void TestAnEntryFoldsTheMenuAndOpensItsScreen()
+    [Theory]
+    [InlineData("ShouCang", "OverlayCanvas/Overlay/SwordJianLingPanel")]
+    [InlineData("ShuoMing", "OverlayCanvas/Overlay/jianLingMingPanel")]
+    public void TestAnEntryFoldsTheMenuAndOpensItsScreen(string entry, string screen)
     {
         var (game, menu, _) = Hub();
         using var __ = game;
+        Assert.False(game.IsShown(screen));
         game.Host.Click(Button);
         game.Host.AdvanceSeconds(0.4);
-        game.Host.Click(Panel + "/ShuoMing");
+        game.Host.Click(Panel + "/" + entry);
         game.Host.AdvanceSeconds(0.4);
         Assert.False(menu.isExpanded);
         Assert.False(game.IsShown(Panel));
-        Assert.True(game.Host.FindObject("OverlayCanvas/Overlay/jianLingMingPanel").ActiveInHierarchy);
+        Assert.True(game.IsShown(screen));
     }
 }
