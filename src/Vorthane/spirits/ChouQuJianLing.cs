@@ -295,7 +295,13 @@ public sealed class ChouQuJianLing : SceneComponent
         }
     }
 
-    public void SaveJianLingData(AllJianLingDataSO template)
+    public void SaveJianLingData(AllJianLingDataSO template) => KeepJianLing(template);
+
+    /// <summary>
+    /// Keeps one won spirit: a spirit already owned becomes a fragment of it (on its record and in the inventory), a new
+    /// one an owned record copied from its template. The draw and the fragment exchange both hand spirits over this way.
+    /// </summary>
+    public static void KeepJianLing(AllJianLingDataSO template)
     {
         var owned = DataAssets.HaveJianLingData.haveJianLingDatads;
         var found = owned.Find(s => s.Name == template.Name);
