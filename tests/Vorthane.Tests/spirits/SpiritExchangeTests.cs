@@ -130,20 +130,21 @@ public class SpiritExchangeTests
     }
 
     [Fact]
-    public void TestReleasingAnEntryGivesItsCountBackToTheNeedAndTooFewChangeNothing()
+    public void TestReleasingAnEntryGivesItsCountBackToTheNeedAndOneShortChangesNothing()
     {
-        using var x = new Exchange(0, 1, ("群体攻击剑灵", 2), ("全体加血剑灵", 10));
+        using var x = new Exchange(0, 1, ("群体攻击剑灵", 3), ("全体加血剑灵", 10));
         x.Choose("全体增速剑灵");
         x.Tick("群体攻击剑灵");
         x.Tick("全体加血剑灵");
-        Assert.Equal(("(2/2)", "(2/10)"), (x.Count("群体攻击剑灵"), x.Count("全体加血剑灵")));
+        Assert.Equal(("(3/3)", "(1/10)"), (x.Count("群体攻击剑灵"), x.Count("全体加血剑灵")));
         Assert.Equal(0, x.C.HaiXuYaoJianLingSuiPianNum);
 
-        x.Tick("群体攻击剑灵");
-        Assert.Equal("(0/2)", x.Count("群体攻击剑灵"));
-        Assert.False(x.Game.IsShown(x.EntryOf("群体攻击剑灵") + "/选中"));
-        Assert.Equal((2, 2), (x.C.HaiXuYaoJianLingSuiPianNum, x.C.yixuanzejianlingsuipianNum));
+        x.Tick("全体加血剑灵");
+        Assert.Equal("(0/10)", x.Count("全体加血剑灵"));
+        Assert.False(x.Game.IsShown(x.EntryOf("全体加血剑灵") + "/选中"));
+        Assert.Equal((1, 3), (x.C.HaiXuYaoJianLingSuiPianNum, x.C.yixuanzejianlingsuipianNum));
 
+        // One fragment short of the price.
         var before = x.Items.itemdatas.Select(i => (i.itemName, i.itemNum)).ToList();
         x.Game.Host.Click(Info + "/Card/Body/DuiHuan");
         Assert.Contains("可用碎片不足", x.Game.Prompts);
@@ -152,19 +153,20 @@ public class SpiritExchangeTests
         Assert.True(x.Game.IsShown(Info));
         Assert.False(x.Game.IsShown(Success));
 
-        // Ticking it again takes only what is still needed.
-        x.Tick("群体攻击剑灵");
-        Assert.Equal("(2/2)", x.Count("群体攻击剑灵"));
+        // Ticked again it takes only what is still needed.
+        x.Tick("全体加血剑灵");
+        Assert.Equal("(1/10)", x.Count("全体加血剑灵"));
         x.Game.Host.Click(Info + "/Card/Body/DuiHuan");
-        Assert.Equal((0, 0, 8), (x.Items.SeekitemMain(JianLingDuiHuan.GaoJiTongYong), x.Items.SeekitemMain("群体攻击剑灵"), x.Items.SeekitemMain("全体加血剑灵")));
+        Assert.Equal((0, 9), (x.Items.SeekitemMain(JianLingDuiHuan.GaoJiTongYong), x.Items.SeekitemMain("全体加血剑灵")));
         // A spent-out fragment leaves the inventory.
         Assert.Null(x.Items.Find("群体攻击剑灵"));
+        Assert.Single(x.Owned, s => s.Name == "全体增速剑灵");
     }
 
     [Fact]
     public void TestAnOwnedSpiritComesAsOneFragmentAndStaysOwned()
     {
-        using var x = new Exchange(3, 0);
+        using var x = new Exchange(5, 0);
         var record = x.Own("单体冻结剑灵", recordFragments: 2);
         x.Choose("单体冻结剑灵");
         Assert.Equal("已拥有", x.Text(Spirits + "JianLing0/背景/OwnedMark/是否镶嵌"));
@@ -173,7 +175,8 @@ public class SpiritExchangeTests
         Assert.Same(record, x.Owned.Single(s => s.Name == "单体冻结剑灵"));
         Assert.Equal(3, record.JianLingSuiPian);
         Assert.Equal(1, x.Items.SeekitemMain("单体冻结剑灵"));
-        Assert.Equal(0, x.Items.SeekitemMain(JianLingDuiHuan.PuTongTongYong));
+        // The price, not all that is held.
+        Assert.Equal(2, x.Items.SeekitemMain(JianLingDuiHuan.PuTongTongYong));
         Assert.Equal("已拥有", x.Text(Spirits + "JianLing0/背景/OwnedMark/是否镶嵌"));
         Assert.Equal("单体冻结剑灵碎片", x.Text(Success + "/获得奖励面板/名称"));
     }
