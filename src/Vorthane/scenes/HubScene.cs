@@ -65,6 +65,7 @@ public static class HubScene
         SheZhiPanelBuilder.Build(layout);
         Spirits.SpiritDrawBuilder.Build(layout);
         Spirits.SwordJianLingPanelBuilder.Build(layout);
+        Spirits.JianLingDuiHuanPanelBuilder.Build(layout);
         Spirits.CangShuGePanelBuilder.Build(layout, PavilionEntries(scene, layout));
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
@@ -78,6 +79,7 @@ public static class HubScene
         return
         [
             new("ShouCang", "剑灵收藏", Ui.CommonPath + "图标_剑灵收藏", () => map?.OpenSwordJianLingPanelButton()),
+            new("DuiHuan", "碎片兑换", Ui.CommonPath + "图标_碎片兑换", () => Spirits.JianLingDuiHuan.Instance?.OpenJianLingDuiHuanButton()),
             new("ShuoMing", "剑灵说明", Ui.CommonPath + "图标_说明", () => help?.JianLingPanel()),
         ];
     }

@@ -50,6 +50,10 @@ public sealed class ChouQuJianLing : SceneComponent
     public Text? expText;
     public Text? pityText;
     public Button[] tabButtons = [];
+    /// <summary>The tab faces by pool: normal, and selected.</summary>
+    public string[] shopSwitchImagePath_N = [];
+    public string[] shopSwitchImagePath_Y = [];
+    public const float SelectedTabScale = 1.1f;
     public SceneObject? puTongPanel;
     public SceneObject? gaoJiPanel;
 
@@ -295,7 +299,13 @@ public sealed class ChouQuJianLing : SceneComponent
         }
     }
 
-    public void SaveJianLingData(AllJianLingDataSO template)
+    public void SaveJianLingData(AllJianLingDataSO template) => KeepJianLing(template);
+
+    /// <summary>
+    /// Keeps one won spirit: a spirit already owned becomes a fragment of it (on its record and in the inventory), a new
+    /// one an owned record copied from its template. The draw and the fragment exchange both hand spirits over this way.
+    /// </summary>
+    public static void KeepJianLing(AllJianLingDataSO template)
     {
         var owned = DataAssets.HaveJianLingData.haveJianLingDatads;
         var found = owned.Find(s => s.Name == template.Name);
@@ -329,10 +339,20 @@ public sealed class ChouQuJianLing : SceneComponent
     public void KaChiQieHuanButton(int index)
     {
         YinXiaoController.Play(SoundName.常规按钮点击);
-        if (tabButtons.Length > index)
+        if (tabButtons.Length > index && tabButtons.Length > shangyigeshuxingNum)
         {
-            tabButtons[shangyigeshuxingNum].Interactable = true;
-            tabButtons[index].Interactable = false;
+            var previous = tabButtons[shangyigeshuxingNum];
+            var chosen = tabButtons[index];
+            previous.Interactable = true;
+            SetFace(previous, shopSwitchImagePath_N, shangyigeshuxingNum);
+            TabLabel.Show(previous, selected: false);
+            chosen.Interactable = false;
+            SetFace(chosen, shopSwitchImagePath_Y, index);
+            TabLabel.Show(chosen, selected: true);
+            // The chosen tab stands out by its size; pressing the chosen one again leaves both as they are.
+            var former = chosen.Owner.Transform.LocalScale;
+            chosen.Owner.Transform.LocalScale = former * SelectedTabScale;
+            previous.Owner.Transform.LocalScale = former;
         }
         shangyigeshuxingNum = index;
         StopAllSequences();
@@ -341,6 +361,11 @@ public sealed class ChouQuJianLing : SceneComponent
         puTongPanel?.SetActive(index == 0);
         gaoJiPanel?.SetActive(index != 0);
         UpdatePityText();
+    }
+
+    private static void SetFace(Button tab, string[] paths, int index)
+    {
+        if (index < paths.Length && tab.GetComponent<Image>() is { } face) face.Sprite = Assets.LoadSprite(paths[index]);
     }
 
     /// <summary>Shows the remembered draws of the selected pool, newest first.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorthane.Core;
+using Vorthane.Economy;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.Scenes;
@@ -21,15 +22,14 @@ public static class SpiritDrawBuilder
         // The controller stays awake while its tab is hidden: it has to hear the quit to hand over unclaimed results.
         var c = new SceneObject("ChouQuJianLing").AddComponent<ChouQuJianLing>();
         c.panelRoot = root;
-        var width = GameSetup.CanvasWidth;
 
-        var title = Ui.Label(Ui.Rect(root, "Title", 0, 40, width, 100), "剑灵抽取", Ui.TitleSize, Palette.Paper);
-        title.OutlineColor = Palette.Ink;
+        // The page's title stands on the house ribbon, as the map's does: plain text is lost on the pale backdrop.
+        var ribbon = Ui.At(root, "Ribbon", Anchor.Top, new Vector2(0, 12), new Vector2(720, 168));
+        Ui.Picture(ribbon, Ui.CommonPath + "标题飘带");
+        Ui.Label(Ui.Fill(ribbon, "Title", 60, 20, 60, 40), "剑灵抽取", Ui.TitleSize * 0.85f, Palette.Paper).OutlineColor = new Color(0, 0, 0, 0.4f);
+        root.AddComponent<UnderPanelDim>();
 
-        var tabs = Ui.Rect(root, "Tabs", 0, 170, width, 140);
-        var tab0 = Ui.Button(tabs, "Tab0", ChouQuJianLing.PoolNames[0], 120, 0, 460, 130, ButtonStyle.Jade, () => c.KaChiQieHuanButton(0), "");
-        var tab1 = Ui.Button(tabs, "Tab1", ChouQuJianLing.PoolNames[1], 620, 0, 460, 130, ButtonStyle.Gold, () => c.KaChiQieHuanButton(1), "");
-        c.tabButtons = [tab0, tab1];
+        BuildTabs(root, c);
 
         c.puTongPanel = PoolPage(root, "PuTong", "JianLing/群体攻击剑灵_一阶段_无背景", "JianLing/剑灵二阶段背景",
             "单抽 10000银两", "十连 100000银两", c.JianLing_PuTong_DanChou_Button, c.JianLing_PuTong_ShiLian_Button);
@@ -38,14 +38,46 @@ public static class SpiritDrawBuilder
         c.gaoJiPanel.SetActive(false);
 
         c.expBar = Ui.Bar(root, "ExpBar", Ui.CommonPath + "进度条_经验", 150, 1420, 900, 56);
-        c.expText = Ui.Label(Ui.Rect(root, "ExpText", 150, 1480, 900, 60), "0/70", Ui.BodySize, Palette.Paper);
-        c.expText.OutlineColor = Palette.Ink;
+        c.expText = Ui.Label(Ui.Rect(root, "ExpText", 150, 1480, 900, 60), "0/70", Ui.BodySize, Palette.Ink);
         c.pityText = Ui.Label(Ui.Rect(root, "Pity", 150, 1550, 900, 130), "", Ui.BodySize, Palette.Gold);
         c.pityText.OutlineColor = Palette.Ink;
 
-        Ui.Button(root, "JiLu", "记录", 940, 40, 220, 120, ButtonStyle.Grey, c.OpenJiLuPanel, "");
+        Ui.MakeButton(Ui.At(root, "JiLu", Anchor.TopRight, new Vector2(-48, 40), new Vector2(200, 120)), "记录", ButtonStyle.Grey, c.OpenJiLuPanel, "");
         BuildHistoryPanel(layout, c);
         BuildResultPanel(layout, c);
+    }
+
+    /// <summary>
+    /// The pool tabs in the look of the game's other page tabs: the chosen one raised on parchment with an ink label, the
+    /// other dark with a paper one. They grow from their base, so the chosen one rises rather than spreading sideways.
+    /// </summary>
+    private static void BuildTabs(SceneObject root, ChouQuJianLing c)
+    {
+        var tabs = Ui.Rect(root, "Tabs", 0, 196, GameSetup.CanvasWidth, 140);
+        var normal = Ui.CommonPath + "页签_常态";
+        var chosen = Ui.CommonPath + "页签_选中";
+        c.shopSwitchImagePath_N = [normal, normal];
+        c.shopSwitchImagePath_Y = [chosen, chosen];
+        var buttons = new Button[ChouQuJianLing.PoolNames.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = i;
+            var o = Ui.At(tabs, "Tab" + i, Anchor.BottomLeft, new Vector2(120 + i * 500 + 230, 0), new Vector2(460, 130));
+            o.GetComponent<RectTransform>()!.Pivot = Anchor.Bottom;
+            var face = Ui.Picture(o, i == 0 ? chosen : normal, raycast: true);
+            buttons[i] = o.AddComponent<Button>();
+            buttons[i].TargetGraphic = face;
+            // The chosen tab cannot be pressed, and must not look greyed out for it.
+            buttons[i].ShowStates = false;
+            // The handler plays its own sound.
+            buttons[i].OnClick.AddListener(() => c.KaChiQieHuanButton(index));
+            Ui.Label(Ui.Fill(o, TabLabel.Child, 8, 0, 8, 8), ChouQuJianLing.PoolNames[i], Ui.ButtonTextSize, i == 0 ? Palette.Ink : Palette.Paper);
+        }
+        // The tabs stand on one gold edge, as the shop's stand on their card.
+        Ui.Tint(Ui.Rect(tabs, "Edge", 96, 136, GameSetup.CanvasWidth - 192, 8), Palette.Gold);
+        buttons[0].Interactable = false;
+        buttons[0].Owner.Transform.LocalScale *= ChouQuJianLing.SelectedTabScale;
+        c.tabButtons = buttons;
     }
 
     private static void BuildHistoryPanel(HubLayout layout, ChouQuJianLing c)

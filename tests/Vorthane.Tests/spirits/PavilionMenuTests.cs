@@ -68,6 +68,7 @@ public class PavilionMenuTests
 
     [Theory]
     [InlineData("ShouCang", "OverlayCanvas/Overlay/SwordJianLingPanel")]
+    [InlineData("DuiHuan", "OverlayCanvas/Overlay/JianLingDuiHuanPanel")]
     [InlineData("ShuoMing", "OverlayCanvas/Overlay/jianLingMingPanel")]
     public void TestAnEntryFoldsTheMenuAndOpensItsScreen(string entry, string screen)
     {

@@ -303,4 +303,36 @@ public class SpiritDrawTests
         Assert.Equal(9, longestMid);
         Assert.InRange(highs / (double)draws, 0.02, 0.06);
     }
+
+    [Fact]
+    public void TestTheChosenPoolTabStaysMarkedAfterSwitchingAndReopeningThePage()
+    {
+        var (game, _) = Hub();
+        using var __ = game;
+        const string tabs = "Canvas/Panels/2/ChouQu/Tabs/";
+        void AssertChosen(int pool)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var tab = game.Component<Vorthane.Engine.UI.Button>(tabs + "Tab" + i);
+                var chosen = i == pool;
+                Assert.Equal("GameUI/Common/" + (chosen ? "页签_选中" : "页签_常态"), tab.GetComponent<Vorthane.Engine.UI.Image>()!.Sprite!.Path);
+                Assert.Equal(chosen ? Vorthane.UI.Palette.Ink : Vorthane.UI.Palette.Paper, game.Component<Vorthane.Engine.UI.Text>(tabs + "Tab" + i + "/Text").Color);
+                Assert.Equal(!chosen, tab.Interactable);
+                Assert.Equal(chosen ? ChouQuJianLing.SelectedTabScale : 1f, tab.Owner.Transform.LocalScale.X, 4);
+            }
+            Assert.Equal((pool == 0, pool == 1), (game.IsShown("Canvas/Panels/2/ChouQu/PuTong"), game.IsShown("Canvas/Panels/2/ChouQu/GaoJi")));
+        }
+
+        game.Host.Click("Canvas/TabBar/Tab2");
+        AssertChosen(0);
+        foreach (var pool in new[] { 1, 1, 0, 1 })
+        {
+            game.Host.Click(tabs + "Tab" + pool);
+            AssertChosen(pool);
+        }
+        game.Host.Click("Canvas/TabBar/Tab1");
+        game.Host.Click("Canvas/TabBar/Tab2");
+        AssertChosen(1);
+    }
 }
