@@ -31,6 +31,9 @@ public sealed class PlatformServer : IAsyncDisposable
 
     public HolidayCalendar Holidays { get; }
 
+    /// <summary>Cancelled when the host begins to stop by itself (on SIGTERM, for one), so the program can end with it.</summary>
+    public CancellationToken Stopping => app.Lifetime.ApplicationStopping;
+
     public static async Task<PlatformServer> StartAsync(PlatformServerOptions options, CancellationToken cancel = default)
     {
         var listen = new Uri(options.Url);

@@ -64,5 +64,7 @@ Console.CancelKeyPress += (_, e) =>
     stop.TrySetResult();
 };
 AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+// A SIGTERM is taken by the host, which stops by itself and never raises ProcessExit; without this the program would wait on.
+server.Stopping.Register(() => stop.TrySetResult());
 await stop.Task;
 return 0;
