@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Vorthane.Platform.Endpoints;
+using Vorthane.Platform.Rules;
 using Vorthane.Platform.Storage;
 
 namespace Vorthane.Platform;
@@ -15,10 +16,11 @@ public sealed class PlatformServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private PlatformServer(WebApplication app, IPlatformStore store, Uri address)
+    private PlatformServer(WebApplication app, IPlatformStore store, HolidayCalendar holidays, Uri address)
     {
         this.app = app;
         Store = store;
+        Holidays = holidays;
         Address = address;
     }
 
@@ -27,11 +29,19 @@ public sealed class PlatformServer : IAsyncDisposable
 
     public IPlatformStore Store { get; }
 
+    public HolidayCalendar Holidays { get; }
+
+    /// <summary>Cancelled when the host begins to stop by itself (on SIGTERM, for one), so the program can end with it.</summary>
+    public CancellationToken Stopping => app.Lifetime.ApplicationStopping;
+
     public static async Task<PlatformServer> StartAsync(PlatformServerOptions options, CancellationToken cancel = default)
     {
         var listen = new Uri(options.Url);
         if (options.LoopbackOnly && !(IPAddress.TryParse(listen.Host, out var ip) && IPAddress.IsLoopback(ip)))
             throw new ArgumentException($"the embedded service listens on a loopback address only, not {listen.Host}");
+        // Read first: a calendar that does not read stops the start before anything is opened, rather than answering
+        // minors from a calendar that silently lacks the holidays the operator meant to add.
+        var holidays = HolidayCalendar.Load(options.HolidaysFile ?? HolidayCalendar.ShippedPath);
         var store = new SqlitePlatformStore(options.DatabasePath);
         store.Prepare();
         var builder = WebApplication.CreateSlimBuilder();
@@ -43,6 +53,7 @@ public sealed class PlatformServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton<IPlatformStore>(store);
         builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(holidays);
         var app = builder.Build();
         AccountEndpoints.Map(app);
         ComplianceEndpoints.Map(app);
@@ -50,7 +61,7 @@ public sealed class PlatformServer : IAsyncDisposable
         TrackingEndpoints.Map(app);
         await app.StartAsync(cancel).ConfigureAwait(false);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? options.Url;
-        return new PlatformServer(app, store, new Uri(bound.TrimEnd('/') + "/"));
+        return new PlatformServer(app, store, holidays, new Uri(bound.TrimEnd('/') + "/"));
     }
 
     public async ValueTask DisposeAsync()

@@ -17,6 +17,9 @@ public sealed class PlatformServerOptions
     /// <summary>Refuse every address but the loopback one (the game's embedded service).</summary>
     public bool LoopbackOnly { get; init; }
 
+    /// <summary>The statutory-holiday calendar to read; null reads the one shipped beside the service.</summary>
+    public string? HolidaysFile { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);

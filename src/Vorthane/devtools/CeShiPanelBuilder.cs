@@ -3,14 +3,15 @@ using Vorthane.Core;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 using Vorthane.Scenes;
+using Vorthane.Services.Tracking;
 using Vorthane.UI;
 
 namespace Vorthane.DevTools;
 
 /// <summary>
 /// In a developer run only (<see cref="DevMode"/>): the button "Canvas/Panels/1/CeShiButton" at the top left of the map
-/// and the panel "OverlayCanvas/Overlay/CeShiPanel" with the controller "CeShData" and the test advert "Test". A release
-/// run builds none of it.
+/// and the panel "OverlayCanvas/Overlay/CeShiPanel" with the controller "CeShData", the test advert "Test" and the
+/// hand-driven video's "AdTrackScript" (its load and show buttons). A release run builds none of it.
 /// </summary>
 public static class CeShiPanelBuilder
 {
@@ -20,6 +21,9 @@ public static class CeShiPanelBuilder
         var holder = new SceneObject("CeShData");
         var c = holder.AddComponent<CeShData>();
         var test = holder.AddComponent<Test>();
+        // The hand-driven video is tried from here; the start report stays with the login scene's own tracker.
+        var track = holder.AddComponent<AdTrackScript>();
+        track.InitOnStart = false;
         var parts = Ui.Panel(layout.Overlay, "CeShiPanel", "测试面板", 1104, 1700);
         var body = parts.Body;
         c.ceshiPanel = parts.Root;
@@ -33,6 +37,7 @@ public static class CeShiPanelBuilder
             ("材料清零", c.QingKongData), ("道具重置", c.ItemQingLingMain),
             ("道具全满", c.ItemXiuGaiMain), ("关卡补回黄金", c.FuBenTianJiaHuangJinMain),
             ("刷新", c.ShuaXinData), ("测试广告", test.aaa),
+            ("加载视频", track.LoadRewardAD), ("播放视频", track.ShowRewardAD),
         ];
         for (var i = 0; i < actions.Length; i++)
         {

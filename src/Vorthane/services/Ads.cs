@@ -10,7 +10,7 @@ namespace Vorthane.Services;
 /// the action runs on the frame loop only after the video was watched to its reward point and closed. The network's
 /// events arrive on its own worker; they touch only the reward flag, the cool-down time and the queue of actions.
 /// </summary>
-public class Ads : SceneComponent
+public class Ads : SceneComponent, IRewardedVideoListener
 {
     /// <summary>Seconds after a rewarded view during which no new video is shown.</summary>
     public const int CD = 2;
@@ -109,7 +109,7 @@ public class Ads : SceneComponent
     {
         Log.Info("LoadReward");
         client = AdSdk.Current.AutoRewardedVideo;
-        Subscribe(client, true);
+        client.Events.Subscribe(this);
         client.AddAutoLoadAdPlacementID([REWARD_VIDEO_AD_PLACEMENT_ID]);
     }
 
@@ -118,7 +118,7 @@ public class Ads : SceneComponent
         var slot = InstanceSlot<Ads>.Of(Host);
         if (!ReferenceEquals(slot.Value, this)) return;
         Log.Info("清除广告");
-        if (client is not null) Subscribe(client, false);
+        client?.Events.Unsubscribe(this);
         handOver.CanReward = false;
         slot.Value = null;
     }
@@ -151,32 +151,6 @@ public class Ads : SceneComponent
         handOver.RewardTime = handOver.Now;
         // The action is handed over once: a stray second close of the same show grants nothing more.
         DoCallback(Interlocked.Exchange(ref callBack, null));
-    }
-
-    private void Subscribe(AutoRewardedVideo c, bool on)
-    {
-        if (on)
-        {
-            c.AdLoaded += onAdLoad;
-            c.AdLoadFailed += onAdLoadFail;
-            c.VideoStarted += onAdVideoStartEvent;
-            c.VideoEnded += onAdVideoEndEvent;
-            c.VideoPlayFailed += onAdVideoPlayFail;
-            c.AdClicked += onAdClick;
-            c.RewardReached += onReward;
-            c.VideoClosed += onAdVideoClosedEvent;
-        }
-        else
-        {
-            c.AdLoaded -= onAdLoad;
-            c.AdLoadFailed -= onAdLoadFail;
-            c.VideoStarted -= onAdVideoStartEvent;
-            c.VideoEnded -= onAdVideoEndEvent;
-            c.VideoPlayFailed -= onAdVideoPlayFail;
-            c.AdClicked -= onAdClick;
-            c.RewardReached -= onReward;
-            c.VideoClosed -= onAdVideoClosedEvent;
-        }
     }
 
     // Events arrive on the network's worker; their lines reach the log on the next frame, in order.

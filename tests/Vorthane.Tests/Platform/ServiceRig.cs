@@ -21,8 +21,8 @@ internal sealed class ServiceRig : IAsyncDisposable
 
     public string DatabasePath => Path.Combine(folder.Path, "platform.db");
 
-    /// <summary>A Wednesday noon in Beijing unless told otherwise.</summary>
-    public static async Task<ServiceRig> StartAsync(DateTimeOffset? start = null)
+    /// <summary>A Wednesday noon in Beijing unless told otherwise, with the shipped holiday calendar unless given another file.</summary>
+    public static async Task<ServiceRig> StartAsync(DateTimeOffset? start = null, string? holidaysFile = null)
     {
         var rig = new ServiceRig(start ?? new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.FromHours(8)));
         rig.Server = await PlatformServer.StartAsync(new PlatformServerOptions
@@ -31,6 +31,7 @@ internal sealed class ServiceRig : IAsyncDisposable
             DatabasePath = rig.DatabasePath,
             LoopbackOnly = true,
             Time = rig.Time,
+            HolidaysFile = holidaysFile,
             FrameworkLog = false,
         });
         return rig;

@@ -137,8 +137,8 @@ public class AdsTests
         using var game = AdScene();
         var frameThread = Environment.CurrentManagedThreadId;
         var eventThreads = new List<int>();
-        AdSdk.Current.AutoRewardedVideo.RewardReached += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
-        AdSdk.Current.AutoRewardedVideo.VideoClosed += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
+        AdSdk.Current.AutoRewardedVideo.Events.RewardReached += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
+        AdSdk.Current.AutoRewardedVideo.Events.VideoClosed += (_, _) => { lock (eventThreads) eventThreads.Add(Environment.CurrentManagedThreadId); };
         game.WaitForAdvert();
         var rewardThread = -1;
 
@@ -202,7 +202,7 @@ public class AdsTests
             AdSettings.Current = saved with { AppKey = badKey };
             using var game = AdScene();
             var failures = 0;
-            AdSdk.Current.AutoRewardedVideo.AdLoadFailed += (_, _) => Interlocked.Increment(ref failures);
+            AdSdk.Current.AutoRewardedVideo.Events.AdLoadFailed += (_, _) => Interlocked.Increment(ref failures);
             game.Host.StepFrames(30);
             game.SettleAdverts();
 

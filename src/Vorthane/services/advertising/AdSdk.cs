@@ -10,10 +10,15 @@ namespace Vorthane.Services.Advertising;
 /// </summary>
 public sealed partial class AdSdk
 {
+    public const string NetworkName = "Vorthane 水墨广告";
+
+    private int shows;
+
     private AdSdk(GameHost host)
     {
         Pump = new AdEventPump(host);
         AutoRewardedVideo = new AutoRewardedVideo(this);
+        RewardedVideo = new RewardedVideo(this);
     }
 
     /// <summary>The network of the running game.</summary>
@@ -28,6 +33,12 @@ public sealed partial class AdSdk
 
     /// <summary>The client that loads rewarded videos by itself and shows them.</summary>
     public AutoRewardedVideo AutoRewardedVideo { get; }
+
+    /// <summary>The client that loads a rewarded video only when asked and shows it.</summary>
+    public RewardedVideo RewardedVideo { get; }
+
+    /// <summary>The overlay that plays both clients' videos; it attaches itself when it wakes.</summary>
+    public AdVideoOverlay? Presenter { get; internal set; }
 
     /// <summary>Whether the network writes its own chatter to the developer log.</summary>
     public bool DebugLog { get; private set; } = true;
@@ -53,6 +64,16 @@ public sealed partial class AdSdk
 
     /// <summary>Waits until every event raised so far has been delivered to its listeners.</summary>
     public bool WaitForEvents(TimeSpan timeout) => Pump.WaitIdle(timeout);
+
+    /// <summary>Moves both clients' load clocks on by <paramref name="seconds"/> of real time (the overlay calls this every frame).</summary>
+    internal void Tick(float seconds)
+    {
+        AutoRewardedVideo.Tick(seconds);
+        RewardedVideo.Tick(seconds);
+    }
+
+    /// <summary>Numbers the shows of both clients in one series.</summary>
+    internal int CountShow() => ++shows;
 
     internal void Debug(string line)
     {

@@ -9,7 +9,7 @@ namespace Vorthane.Services.Advertising;
 /// Plays the network's rewarded videos over everything: a full-screen ink-painting film for "Vorthane" with a countdown
 /// ring and the line "奖励将在 N 秒后发放". When the countdown ends it reports the reward point; the close button (and
 /// Esc) works at any time, but before the reward point it first asks, since closing then gives up the reward; the film
-/// waits while it asks. It also runs the network's load clock.
+/// waits while it asks. It also runs the network's load clocks. Both clients, the automatic and the hand-driven one, play here.
 /// Time here is real time, so a sped-up or paused battle does not change how long a video lasts.
 /// </summary>
 public class AdVideoOverlay : SceneComponent
@@ -36,7 +36,7 @@ public class AdVideoOverlay : SceneComponent
     public SceneObject earlyClose = null!;
 
     private AdSdk? sdk;
-    private AutoRewardedVideo? client;
+    private VideoShow? show;
     private float elapsed;
     private bool playing;
     private bool rewarded;
@@ -53,19 +53,20 @@ public class AdVideoOverlay : SceneComponent
     protected override void Awake()
     {
         sdk = AdSdk.Current;
-        client = sdk.AutoRewardedVideo;
-        client.Presenter = this;
+        sdk.Presenter = this;
         swordHome = Rect(sword).AnchoredPosition;
         video.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (client is not null && ReferenceEquals(client.Presenter, this)) client.Presenter = null;
+        if (sdk is not null && ReferenceEquals(sdk.Presenter, this)) sdk.Presenter = null;
     }
 
-    internal void Play(AdCallbackInfo info)
+    /// <summary>Plays a show; its reward point, clicks and close are reported to the client that asked for it.</summary>
+    internal void Play(AdCallbackInfo info, VideoShow from)
     {
+        show = from;
         VideoSeconds = (float)info.VideoSeconds;
         elapsed = 0;
         playing = true;
@@ -106,21 +107,21 @@ public class AdVideoOverlay : SceneComponent
         playing = false;
         earlyClose.SetActive(false);
         video.SetActive(false);
-        client?.ReportClosed();
+        show?.ReportClosed();
     }
 
     /// <summary>The film's call to action; the network counts the click, the game opens nothing.</summary>
-    public void ClickButton() => client?.ReportClick();
+    public void ClickButton() => show?.ReportClick();
 
     protected override void Update()
     {
-        client?.Tick(Time.UnscaledDeltaTime);
+        sdk?.Tick(Time.UnscaledDeltaTime);
         if (!playing || AsksBeforeClosing) return;
         elapsed += Time.UnscaledDeltaTime;
         if (!rewarded && elapsed >= VideoSeconds)
         {
             rewarded = true;
-            client?.ReportRewardPoint();
+            show?.ReportRewardPoint();
         }
         Animate();
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Newtonsoft.Json;
 using Vorthane.Engine;
 using Vorthane.Services.Advertising;
 using Vorthane.Services.Platform;
@@ -7,11 +8,15 @@ namespace Vorthane.Services.Tracking;
 
 /// <summary>
 /// Reports the application's start to the log service once per run, without waiting for or reading the answer, and
-/// offers a hand-driven way to load and show a rewarded video. It grants no rewards.
+/// offers a hand-driven way to load and show a rewarded video through the network's non-automatic client, from buttons
+/// of the scene (the developer panel's). It grants no rewards.
 /// </summary>
-public sealed class AdTrackScript : SceneComponent
+public sealed class AdTrackScript : SceneComponent, IRewardedVideoListener
 {
     public const string LogStore = "dau";
+
+    /// <summary>The scene's start-up binding: whether the first frame runs <see cref="InitSDK"/> (the login scene's does).</summary>
+    public bool InitOnStart = true;
 
     private bool subscribed;
 
@@ -19,7 +24,10 @@ public sealed class AdTrackScript : SceneComponent
     public static string AD_APP_ID => AdSettings.Current.AppId;
     public static string AD_APP_KEY => AdSettings.Current.AppKey;
 
-    protected override void Start() => InitSDK();
+    protected override void Start()
+    {
+        if (InitOnStart) InitSDK();
+    }
 
     public void InitSDK()
     {
@@ -47,44 +55,62 @@ public sealed class AdTrackScript : SceneComponent
         yield return Wait.Until(() => request.IsCompleted);
     }
 
+    /// <summary>Subscribes the handlers the first time only, then asks for the placement's video.</summary>
     public void LoadRewardAD()
     {
         Log.Info("LoadReward");
-        var client = AdSdk.Current.AutoRewardedVideo;
+        var client = Client();
         if (!subscribed)
         {
             subscribed = true;
-            client.AdLoaded += onAdLoad;
-            client.AdLoadFailed += onAdLoadFail;
-            client.VideoClosed += onAdVideoClosedEvent;
+            client.Events.Subscribe(this);
         }
-        client.AddAutoLoadAdPlacementID([REWARD_VIDEO_AD_PLACEMENT_ID]);
+        client.LoadAd(REWARD_VIDEO_AD_PLACEMENT_ID, new Dictionary<string, object>());
     }
 
     public void ShowRewardAD()
     {
         Log.Info("ShowReward");
-        var client = AdSdk.Current.AutoRewardedVideo;
-        if (client.AutoLoadAdReady(REWARD_VIDEO_AD_PLACEMENT_ID)) client.ShowAutoAd(REWARD_VIDEO_AD_PLACEMENT_ID);
+        var client = Client();
+        if (client.HasAdReady(REWARD_VIDEO_AD_PLACEMENT_ID)) client.ShowAd(REWARD_VIDEO_AD_PLACEMENT_ID);
         else Log.Info("ad not ready, check your log");
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var client = AdSdk.Current.AutoRewardedVideo;
-        client.AdLoaded -= onAdLoad;
-        client.AdLoadFailed -= onAdLoadFail;
-        client.VideoClosed -= onAdVideoClosedEvent;
+        if (subscribed) Client().Events.Unsubscribe(this);
     }
 
-    // The network raises these on its own worker; the log takes lines from any thread through the frame loop.
-    private void onAdLoad(object? sender, AdEventArgs e) => Host.Post(() => Log.Info("Developer callback onAdLoad :" + e.PlacementId));
+    // The network raises these on its own worker; each line reaches the log through the frame loop, in order.
+    public void onAdLoad(object? sender, AdEventArgs e) => Note(nameof(onAdLoad), e);
 
-    private void onAdLoadFail(object? sender, AdEventArgs e) =>
-        Host.Post(() => Log.Info("Developer callback onAdLoadFail :" + e.PlacementId + "--erg.code:" + e.ErrorCode + "--msg:" + e.ErrorMessage));
+    public void onAdLoadFail(object? sender, AdEventArgs e) => Note(nameof(onAdLoadFail), e, "--erg.code:" + e.ErrorCode + "--msg:" + e.ErrorMessage);
 
-    private void onAdVideoClosedEvent(object? sender, AdEventArgs e) => Host.Post(() => Log.Info("Developer callback onAdVideoClosedEvent :" + e.PlacementId));
+    public void onAdVideoStartEvent(object? sender, AdEventArgs e) =>
+        Note(nameof(onAdVideoStartEvent), e, "--info:" + JsonConvert.SerializeObject(e.CallbackInfo?.ToJsonDictionary()));
+
+    public void onAdVideoEndEvent(object? sender, AdEventArgs e) => Note(nameof(onAdVideoEndEvent), e);
+
+    public void onAdVideoPlayFail(object? sender, AdEventArgs e) => Note(nameof(onAdVideoPlayFail), e, "--erg.code:" + e.ErrorCode + "--msg:" + e.ErrorMessage);
+
+    public void onAdClick(object? sender, AdEventArgs e) => Note(nameof(onAdClick), e);
+
+    public void onReward(object? sender, AdEventArgs e) => Note(nameof(onReward), e);
+
+    /// <summary>Logs the close and loads the placement again, so the next show has a video; no reward is granted.</summary>
+    public void onAdVideoClosedEvent(object? sender, AdEventArgs e)
+    {
+        Note(nameof(onAdVideoClosedEvent), e);
+        Host.Post(() => Client().LoadAd(e.PlacementId, new Dictionary<string, object>()));
+    }
+
+    private void Note(string handler, AdEventArgs e, string details = "")
+    {
+        var line = "Developer callback " + handler + " :" + e.PlacementId + details;
+        Host.Post(() => Log.Info(line));
+    }
+
+    private RewardedVideo Client() => AdSdk.Current.RewardedVideo;
 
     /// <summary>Whether this run has reported its start.</summary>
     private sealed class StartReported
