@@ -30,7 +30,8 @@ public static class SwordJianLingXinXiBuilder
         Ui.Picture(Ui.Rect(body, "剑灵图片", 230, 30, 360, 360), null).PreserveAspect = true;
         c.effectParent = Ui.Rect(body, "TeXiao", 200, 0, 420, 420);
         c.effectPrefab = AdvanceEffect();
-        Ui.Label(body, "名字", "", 650, 0, 100, 420, Ui.BodySize + 4, Palette.Ink, TextAnchor.MiddleCenter);
+        // Hung from the top: eight characters stand taller than the picture and must not climb into the ribbon.
+        Ui.Label(body, "名字", "", 650, 10, 100, 560, Ui.BodySize + 4, Palette.Ink, TextAnchor.UpperCenter);
         Ui.Label(body, "几阶", "", 0, 440, InnerWidth, 80, Ui.TitleSize, Palette.Gold, TextAnchor.MiddleCenter).OutlineColor = Palette.Ink;
         Ui.Label(body, "技能名称", "", 0, 530, InnerWidth, 70, Ui.BodySize + 4, Palette.Jade, TextAnchor.MiddleCenter);
         Ui.Label(body, "技能描述", "", 40, 610, InnerWidth - 80, 200, Ui.BodySize, Palette.InkSoft, TextAnchor.UpperCenter);
