@@ -64,6 +64,7 @@ public static class HubScene
         Services.GiftCode.GiftCodePanelBuilder.Build(layout);
         SheZhiPanelBuilder.Build(layout);
         Spirits.SpiritDrawBuilder.Build(layout);
+        JiaoChengBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

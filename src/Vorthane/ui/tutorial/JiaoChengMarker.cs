@@ -1,0 +1,130 @@
+using Vorthane.Engine;
+using Vorthane.Engine.UI;
+
+namespace Vorthane.UI;
+
+/// <summary>
+/// One step's marker: a pulsing ring round the target, a bouncing pointer and a hint bubble, with the rest of the screen
+/// gently dimmed. Nothing of it takes presses but the bubble's own buttons, so the target below is pressed as it is and a
+/// wrong press still does what it does. Every frame it follows the first of its places that can be pressed on screen;
+/// while none can (a panel over it, another tab, scrolled away), it shows nothing and waits.
+/// </summary>
+public sealed class JiaoChengMarker : SceneComponent
+{
+    public const float Pad = 16f;
+    public const float PointerSize = 110f;
+
+    public List<JiaoChengTarget> targets = new();
+
+    /// <summary>Everything drawn; hidden while the marker waits.</summary>
+    public SceneObject? visual;
+    public RectTransform? ring;
+    public Image? ringImage;
+    public RectTransform? pointer;
+    public Text? pointerText;
+    public RectTransform? bubble;
+    public Text? hint;
+
+    /// <summary>Top, bottom, left and right of the hole the target shows through.</summary>
+    public RectTransform?[] dim = [];
+
+    /// <summary>The tutorial's own canvas, left out when asking what lies on top of a target.</summary>
+    public CanvasGroup? ownGroup;
+
+    /// <summary>The place pointed at now, or null while waiting.</summary>
+    public JiaoChengTarget? Shown { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Shown = null;
+        visual?.SetActive(false);
+    }
+
+    protected override void Update() => Follow();
+
+    /// <summary>Points at the first place that can be pressed now, or hides while there is none.</summary>
+    public void Follow()
+    {
+        Shown = null;
+        var rect = default(RectF);
+        foreach (var t in targets)
+        {
+            if (t.When is { } when && !when()) continue;
+            if (t.Find() is not { } o || !Pressable(o, out rect)) continue;
+            if (t.Also?.Invoke() is { ActiveInHierarchy: true } also && also.GetComponent<RectTransform>() is { } more) rect = Union(rect, more.WorldRect);
+            Shown = t;
+            break;
+        }
+        visual?.SetActive(Shown is not null);
+        if (Shown is null) return;
+        if (hint is not null) hint.Content = Shown.Hint;
+        Place(rect);
+    }
+
+    /// <summary>Whether a press at the object's centre would reach it: shown, on the canvas, and nothing else on top.</summary>
+    private bool Pressable(SceneObject o, out RectF rect)
+    {
+        rect = default;
+        if (!o.ActiveInHierarchy || o.GetComponent<RectTransform>() is not { } rt) return false;
+        rect = rt.WorldRect;
+        var centre = rect.Center;
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= GameSetup.CanvasWidth || centre.Y >= GameSetup.CanvasHeight) return false;
+        SceneObject? hit;
+        var blocked = ownGroup is not null && ownGroup.BlocksRaycasts;
+        if (blocked) ownGroup!.BlocksRaycasts = false;
+        try
+        {
+            hit = PointerRouter.HitInterface(Host, centre);
+        }
+        finally
+        {
+            if (blocked) ownGroup!.BlocksRaycasts = true;
+        }
+        for (var h = hit; h is not null; h = h.Parent)
+        {
+            if (h == o) return true;
+        }
+        return false;
+    }
+
+    private void Place(RectF target)
+    {
+        var w = GameSetup.CanvasWidth;
+        var h = GameSetup.CanvasHeight;
+        var hole = new RectF(target.X - Pad, target.Y - Pad, target.Width + 2 * Pad, target.Height + 2 * Pad);
+        var t = (float)Time.RealtimeSinceStartup;
+        var pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau * 1.1f);
+        var grow = 4f + 10f * pulse;
+        Set(ring, hole.X - grow, hole.Y - grow, hole.Width + 2 * grow, hole.Height + 2 * grow);
+        if (ringImage is not null) ringImage.Color = Palette.Gold.WithAlpha(1f - 0.35f * pulse);
+        if (dim.Length == 4)
+        {
+            Set(dim[0], 0, 0, w, hole.Y);
+            Set(dim[1], 0, hole.Bottom, w, h - hole.Bottom);
+            Set(dim[2], 0, hole.Y, hole.X, hole.Height);
+            Set(dim[3], hole.Right, hole.Y, w - hole.Right, hole.Height);
+        }
+
+        // The bubble goes on the side with more room, so it never covers what it points at.
+        var below = hole.Center.Y < h / 2f;
+        var bounce = 14f * MathF.Sin(t * MathF.Tau * 1.5f);
+        var px = Math.Clamp(hole.Center.X - PointerSize / 2, 0, w - PointerSize);
+        Set(pointer, px, below ? hole.Bottom + 4 + bounce : hole.Y - PointerSize - 4 - bounce, PointerSize, PointerSize);
+        if (pointerText is not null) pointerText.Content = below ? "▲" : "▼";
+        if (bubble is null) return;
+        var size = bubble.SizeDelta;
+        var bx = Math.Clamp(hole.Center.X - size.X / 2, 48, w - 48 - size.X);
+        var by = below ? hole.Bottom + PointerSize + 8 : hole.Y - PointerSize - 8 - size.Y;
+        Set(bubble, bx, Math.Clamp(by, 0, h - size.Y), size.X, size.Y);
+    }
+
+    private static void Set(RectTransform? rt, float x, float y, float width, float height) =>
+        rt?.Place(x, y, Math.Max(0, width), Math.Max(0, height));
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new RectF(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+}
