@@ -64,9 +64,20 @@ public static class HubScene
         Services.GiftCode.GiftCodePanelBuilder.Build(layout);
         SheZhiPanelBuilder.Build(layout);
         Spirits.SpiritDrawBuilder.Build(layout);
+        Spirits.CangShuGePanelBuilder.Build(layout, PavilionEntries(scene));
         JiaoChengBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
+    }
+
+    // The pavilion gathers the spirit screens that are not the draw: the collection, the exchange and the spirits' help.
+    private static Spirits.CangShuGePanelBuilder.Entry[] PavilionEntries(Scene scene)
+    {
+        var help = scene.Find("ShuoMingController")?.GetComponent<ShuoMingController>();
+        return
+        [
+            new("ShuoMing", "剑灵说明", Ui.CommonPath + "图标_说明", () => help?.JianLingPanel()),
+        ];
     }
 
     private static SceneObject BuildTopBar(SceneObject canvas)

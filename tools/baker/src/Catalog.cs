@@ -180,6 +180,10 @@ internal static class Catalog
         add(c + "图标_剑灵", () => ChromeArt.TabIcon(icons, "spark-spirit", Palette.Purple), null);
         add(c + "图标_商城", () => ChromeArt.TabIcon(icons, "shop", Palette.Cinnabar), null);
         add(c + "图标_仓库", () => ChromeArt.TabIcon(icons, "chest", Palette.Earth), null);
+        add(c + "图标_藏书阁", () => ChromeArt.TabIcon(icons, "pagoda", Palette.Jade), null);
+        add(c + "图标_剑灵收藏", () => ChromeArt.TabIcon(icons, "bookshelf", Palette.Gold), null);
+        add(c + "图标_碎片兑换", () => ChromeArt.TabIcon(icons, "card-exchange", Palette.Gold), null);
+        add(c + "图标_说明", () => ChromeArt.TabIcon(icons, "scroll-unfurled", Palette.Gold), null);
         add(c + "输入框", () => ChromeArt.Field(), Slice.All(28));
         add(c + "开关_开", () => ChromeArt.Switch(true), null);
         add(c + "开关_关", () => ChromeArt.Switch(false), null);

@@ -28,6 +28,7 @@ public static class JiaoChengBuilder
         c.diTu = mapForge?.GetComponent<DiTuController>();
         c.duanZaoPanel = c.diTu?.DuanZaoPanle;
         c.tabBar = layout.TabBar.GetComponent<HomeTabBar>();
+        c.cangShuGeController = layout.Scene.Find("CangShuGeController")?.GetComponent<Spirits.CangShuGeController>();
         var forge = c.duanZaoPanel;
         var tabBar = c.tabBar;
 

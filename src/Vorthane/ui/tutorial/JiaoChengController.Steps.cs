@@ -1,5 +1,6 @@
 using Vorthane.Core;
 using Vorthane.Engine;
+using Vorthane.Spirits;
 using Vorthane.Stages;
 using Vorthane.Swords.Forge;
 
@@ -10,6 +11,7 @@ public partial class JiaoChengController
 {
     public DiTuController? diTu;
     public HomeTabBar? tabBar;
+    public CangShuGeController? cangShuGeController;
 
     private int elementAtStep = -1;
     private int qualityAtStep = -1;
@@ -52,9 +54,11 @@ public partial class JiaoChengController
         if (step == 3) ownedAtStep = Owned;
     }
 
-    private bool PavilionOpen => false;
+    private bool PavilionOpen => cangShuGeController is { isExpanded: true };
 
+    // The pavilion's button folds the menu when it is open; the tutorial only ever opens it.
     private void OpenPavilion()
     {
+        if (!PavilionOpen) cangShuGeController?.CangShuGeButtonMain();
     }
 }
