@@ -17,7 +17,7 @@ public static class JiaoChengBuilder
 {
     public const int SortOrder = 90;
     public const float BubbleWidth = 700f;
-    public const float BubbleHeight = 294f;
+    public const float BubbleHeight = 250f;
     public static readonly Color DimColor = Palette.Ink.WithAlpha(0.45f);
 
     public static JiaoChengController Build(HubLayout layout)
@@ -46,11 +46,13 @@ public static class JiaoChengBuilder
 
         c.duanZaoGameobjct = Marker(0, null, new("点击锻造，铸第一把剑", () => mapForge), toMap);
         c.shuxingpinji = Marker(1, c.ShuXingPinJiMain,
-            new("选择剑的属性与品阶", () => forge?.Find("GongNengPanels/0/ShuXing"), Also: () => forge?.Find("GongNengPanels/0/PinJi")),
+            // Above the preview's values, which change as the player chooses.
+            new("选择剑的属性与品阶", () => forge?.Find("GongNengPanels/0/ShuXing"), Also: () => forge?.Find("GongNengPanels/0/PinJi"), Below: false, Gap: 200),
             forgePage, openForge, toMap);
-        c.duanzaoanniu = Marker(2, null, new("材料已备齐，点击锻造", () => forge?.Find("GongNengPanels/0/DuanZaoButton")), forgePage, openForge, toMap);
+        c.duanzaoanniu = Marker(2, null, new("材料已备齐，点击锻造", () => forge?.Find("GongNengPanels/0/DuanZaoButton"), Below: true), forgePage, openForge, toMap);
         c.duanzaobaocun = Marker(3, null,
-            new("好剑！点击保留", () => DuanZaoController.Instance?.duanzaoInstantiatedObject?.Find("Panel/Card/Body/BaoLiu")), openForge, toMap);
+            new("好剑！点击保留", () => DuanZaoController.Instance?.duanzaoInstantiatedObject?.Find("Panel/Card/Body/BaoLiu"), Below: true),
+            openForge, toMap);
         c.fanhui = Marker(4, null, new("点击返回", () => forge?.Find("FanHui")));
         c.swordjianling = Marker(5, null, new("去看看剑灵", () => layout.TabBar.Find("Tab2")), backFromForge);
         c.cangshuge = Marker(6, null, new("打开藏书阁", () => map.Find("CangShuGeButton")), backFromForge, toMap);
@@ -88,6 +90,8 @@ public static class JiaoChengBuilder
         }
         var ring = Ui.Rect(visual, "Ring", 0, 0, 0, 0);
         marker.ringImage = Ui.Picture(ring, Ui.CommonPath + "选中框", Palette.Gold);
+        marker.ringImage.BorderScale = 1.3f;
+        marker.ringImage.FillCenter = false;
         marker.ring = ring.GetComponent<RectTransform>();
 
         var pointer = Ui.Rect(visual, "Pointer", 0, 0, JiaoChengMarker.PointerSize, JiaoChengMarker.PointerSize);
@@ -98,11 +102,12 @@ public static class JiaoChengBuilder
 
         var bubble = Ui.Rect(visual, "Bubble", 0, 0, BubbleWidth, BubbleHeight);
         Ui.Picture(bubble, Ui.CommonPath + "提示底");
-        marker.hint = Ui.Label(bubble, "Hint", "", 32, 24, BubbleWidth - 64, 110, Ui.BodySize, Palette.Paper, TextAnchor.MiddleCenter);
+        marker.hint = Ui.Label(bubble, "Hint", "", 32, 20, BubbleWidth - 64, 90, Ui.BodySize, Palette.Paper, TextAnchor.MiddleCenter);
         marker.bubble = bubble.GetComponent<RectTransform>();
-        if (gotIt is not null) Ui.Button(bubble, "ZhiDaoLe", "知道了", 40, 150, 300, 120, ButtonStyle.Jade, gotIt, SoundName.标签按钮音效);
-        var skip = Ui.Button(bubble, "TiaoGuo", "跳过引导", BubbleWidth - 340, 150, 300, 120, ButtonStyle.Grey, c.TiaoGuoMain, "");
-        if (skip.Owner.Find("Text")?.GetComponent<Text>() is { } label) label.FontSize = Ui.BodySize;
+        if (gotIt is not null) Ui.Button(bubble, "ZhiDaoLe", "知道了", 40, 110, 300, 120, ButtonStyle.Jade, gotIt, SoundName.标签按钮音效);
+        // Skipping is always at hand but never the loudest thing on the bubble.
+        var skip = Ui.Button(bubble, "TiaoGuo", "跳过引导", BubbleWidth - 280, 110, 240, 120, ButtonStyle.Grey, c.TiaoGuoMain, "");
+        if (skip.Owner.Find("Text")?.GetComponent<Text>() is { } label) label.FontSize = Ui.SmallSize;
         o.SetActive(false);
         return o;
     }

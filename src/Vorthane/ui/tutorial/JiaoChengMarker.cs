@@ -58,7 +58,7 @@ public sealed class JiaoChengMarker : SceneComponent
         visual?.SetActive(Shown is not null);
         if (Shown is null) return;
         if (hint is not null) hint.Content = Shown.Hint;
-        Place(rect);
+        Place(rect, Shown);
     }
 
     /// <summary>Whether a press at the object's centre would reach it: shown, on the canvas, and nothing else on top.</summary>
@@ -87,7 +87,7 @@ public sealed class JiaoChengMarker : SceneComponent
         return false;
     }
 
-    private void Place(RectF target)
+    private void Place(RectF target, JiaoChengTarget place)
     {
         var w = GameSetup.CanvasWidth;
         var h = GameSetup.CanvasHeight;
@@ -106,7 +106,7 @@ public sealed class JiaoChengMarker : SceneComponent
         }
 
         // The bubble goes on the side with more room, so it never covers what it points at.
-        var below = hole.Center.Y < h / 2f;
+        var below = place.Below ?? hole.Center.Y < h / 2f;
         var bounce = 14f * MathF.Sin(t * MathF.Tau * 1.5f);
         var px = Math.Clamp(hole.Center.X - PointerSize / 2, 0, w - PointerSize);
         Set(pointer, px, below ? hole.Bottom + 4 + bounce : hole.Y - PointerSize - 4 - bounce, PointerSize, PointerSize);
@@ -114,7 +114,7 @@ public sealed class JiaoChengMarker : SceneComponent
         if (bubble is null) return;
         var size = bubble.SizeDelta;
         var bx = Math.Clamp(hole.Center.X - size.X / 2, 48, w - 48 - size.X);
-        var by = below ? hole.Bottom + PointerSize + 8 : hole.Y - PointerSize - 8 - size.Y;
+        var by = below ? hole.Bottom + PointerSize + 8 + place.Gap : hole.Y - PointerSize - 8 - place.Gap - size.Y;
         Set(bubble, bx, Math.Clamp(by, 0, h - size.Y), size.X, size.Y);
     }
 
