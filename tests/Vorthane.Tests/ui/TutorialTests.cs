@@ -159,9 +159,13 @@ public class TutorialTests
         hub.OpenForge();
         hub.Host.Frame();
         Tutorial.JiaoChengID(id);
-        hub.Host.Frame();
-        Assert.Equal((1, 0, true, 150), (Tutorial.DangQianBuZhou, hub.Data.GameJiaoCheng, hub.Shown(ForgeHub.Forge), hub.Items.SeekitemMain(ItemName.白色锻造石)));
-        Assert.Equal([false, true, false, false, false, false, false, false], Tutorial.Markers.Select(m => m!.ActiveSelf));
+        // At once, and a frame later, when the tutorial has looked at the screen again.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Assert.Equal((1, 0, true, 150), (Tutorial.DangQianBuZhou, hub.Data.GameJiaoCheng, hub.Shown(ForgeHub.Forge), hub.Items.SeekitemMain(ItemName.白色锻造石)));
+            Assert.Equal([false, true, false, false, false, false, false, false], Tutorial.Markers.Select(m => m!.ActiveSelf));
+            hub.Host.Frame();
+        }
     }
 
     [Fact]
