@@ -78,7 +78,7 @@ public class TutorialTests
         hub.Host.StepFrames(30);
         Assert.Equal("挑战第一关", Pointing(hub));
         hub.Unfold(1);
-        Assert.Equal("进入战斗", Pointing(hub));
+        Assert.Equal("准备好了，进入战斗", Pointing(hub));
         Assert.Equal(0, hub.Data.GameJiaoCheng);
         hub.PressEnter();
         hub.Host.RunUntil(() => hub.InBattle, 120);

@@ -57,7 +57,7 @@ public static class JiaoChengBuilder
         c.swordjianling = Marker(5, null, new("去看看剑灵", () => layout.TabBar.Find("Tab2")), backFromForge);
         c.cangshuge = Marker(6, null, new("打开藏书阁", () => map.Find("CangShuGeButton")), backFromForge, toMap);
         c.fubenguanqia = Marker(7, null,
-            new("进入战斗", () => CardParts.Child(NewestStage()?.GetComponent<ButtonExpandController>()?.currentInfoPanel, ButtonExpandController.EnterChild)),
+            new("准备好了，进入战斗", () => CardParts.Child(NewestStage()?.GetComponent<ButtonExpandController>()?.currentInfoPanel, ButtonExpandController.EnterChild)),
             new JiaoChengTarget("挑战第一关", NewestStage), backFromForge, toMap);
 
         c.tiaoGuoPanel = BuildSkipQuestion(layout.Overlay, c);
@@ -94,11 +94,11 @@ public static class JiaoChengBuilder
         marker.ringImage.FillCenter = false;
         marker.ring = ring.GetComponent<RectTransform>();
 
-        var pointer = Ui.Rect(visual, "Pointer", 0, 0, JiaoChengMarker.PointerSize, JiaoChengMarker.PointerSize);
-        marker.pointerText = Ui.Label(pointer, "▼", 96, Palette.Gold);
-        marker.pointerText.OutlineColor = Palette.Ink;
-        marker.pointerText.OutlineWidth = 4;
+        // Placed by its centre, about which it turns.
+        var pointer = Ui.At(visual, "Pointer", Anchor.TopLeft, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(JiaoChengMarker.PointerSize));
+        Ui.Picture(pointer, Ui.CommonPath + "引导手指").PreserveAspect = true;
         marker.pointer = pointer.GetComponent<RectTransform>();
+        marker.pointer!.Pivot = Anchor.Center;
 
         var bubble = Ui.Rect(visual, "Bubble", 0, 0, BubbleWidth, BubbleHeight);
         Ui.Picture(bubble, Ui.CommonPath + "提示底");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorthane.Engine;
 using Vorthane.Engine.UI;
 
@@ -12,7 +13,10 @@ namespace Vorthane.UI;
 public sealed class JiaoChengMarker : SceneComponent
 {
     public const float Pad = 16f;
-    public const float PointerSize = 110f;
+    public const float PointerSize = 180f;
+
+    /// <summary>Where the fingertip is in the hand's picture, from its centre, in parts of its size.</summary>
+    public static readonly Vector2 Fingertip = new(0.33f, 0.28f);
 
     public List<JiaoChengTarget> targets = new();
 
@@ -20,8 +24,8 @@ public sealed class JiaoChengMarker : SceneComponent
     public SceneObject? visual;
     public RectTransform? ring;
     public Image? ringImage;
+    /// <summary>The hand, drawn pointing down to the right; turned half round when it points up from below.</summary>
     public RectTransform? pointer;
-    public Text? pointerText;
     public RectTransform? bubble;
     public Text? hint;
 
@@ -107,14 +111,23 @@ public sealed class JiaoChengMarker : SceneComponent
 
         // The bubble goes on the side with more room, so it never covers what it points at.
         var below = place.Below ?? hole.Center.Y < h / 2f;
-        var bounce = 14f * MathF.Sin(t * MathF.Tau * 1.5f);
-        var px = Math.Clamp(hole.Center.X - PointerSize / 2, 0, w - PointerSize);
-        Set(pointer, px, below ? hole.Bottom + 4 + bounce : hole.Y - PointerSize - 4 - bounce, PointerSize, PointerSize);
-        if (pointerText is not null) pointerText.Content = below ? "▲" : "▼";
+        // The fingertip rests on the target's near edge and taps along the finger.
+        var tap = 10f * (0.5f + 0.5f * MathF.Sin(t * MathF.Tau * 1.5f));
+        var reach = Math.Min(36f, target.Height / 3f);
+        var tip = new Vector2(hole.Center.X, below ? target.Bottom - reach : target.Y + reach);
+        var toTip = Fingertip * PointerSize * (below ? -1f : 1f);
+        var along = Vector2.Normalize(toTip);
+        if (pointer is not null)
+        {
+            pointer.AnchoredPosition = tip - toTip - along * tap;
+            pointer.SizeDelta = new Vector2(PointerSize, PointerSize);
+            pointer.Transform.LocalRotation = below ? 180f : 0f;
+        }
         if (bubble is null) return;
         var size = bubble.SizeDelta;
         var bx = Math.Clamp(hole.Center.X - size.X / 2, 48, w - 48 - size.X);
-        var by = below ? hole.Bottom + PointerSize + 8 + place.Gap : hole.Y - PointerSize - 8 - place.Gap - size.Y;
+        var clear = PointerSize * (0.5f + Fingertip.Y) - reach;
+        var by = below ? hole.Bottom + clear + 8 + place.Gap : hole.Y - clear - 8 - place.Gap - size.Y;
         Set(bubble, bx, Math.Clamp(by, 0, h - size.Y), size.X, size.Y);
     }
 
