@@ -18,7 +18,7 @@ public class TutorialTests
 
     private static JiaoChengController Tutorial => JiaoChengController.Required;
 
-    private static string Bubble(int step) => Canvas + "Marker" + step + "/Visual/Bubble/";
+    private static string Bubble(int step) => Canvas + "Marker" + step + "/Visual/Bubble/Buttons/";
 
     private static JiaoChengMarker Marker(ForgeHub hub, int step) =>
         hub.Host.FindObject(Canvas + "Marker" + step).GetComponent<JiaoChengMarker>()!;
@@ -189,10 +189,11 @@ public class TutorialTests
         Assert.True(Around(ring, target), ring + " is not round " + target);
 
         // Another tab hides the target; the marker shows the way back, then the target again.
+        // Showing the way, the bubble has no buttons to stand in the way of where the player went.
         hub.Host.Click("Vorthane:Canvas/TabBar/Tab0");
-        Assert.Equal("先回到地图", Pointing(hub));
+        Assert.Equal(("先回到地图", false), (Pointing(hub), hub.Shown(Bubble(0) + "TiaoGuo")));
         hub.Host.Click("Vorthane:Canvas/TabBar/Tab1");
-        Assert.Equal("点击锻造，铸第一把剑", Pointing(hub));
+        Assert.Equal(("点击锻造，铸第一把剑", true), (Pointing(hub), hub.Shown(Bubble(0) + "TiaoGuo")));
         Assert.Equal(0, Tutorial.DangQianBuZhou);
     }
 

@@ -104,9 +104,12 @@ public static class JiaoChengBuilder
         Ui.Picture(bubble, Ui.CommonPath + "提示底");
         marker.hint = Ui.Label(bubble, "Hint", "", 32, 20, BubbleWidth - 64, 90, Ui.BodySize, Palette.Paper, TextAnchor.MiddleCenter);
         marker.bubble = bubble.GetComponent<RectTransform>();
-        if (gotIt is not null) Ui.Button(bubble, "ZhiDaoLe", "知道了", 40, 110, 300, 120, ButtonStyle.Jade, gotIt, SoundName.标签按钮音效);
-        // Skipping is always at hand but never the loudest thing on the bubble.
-        var skip = Ui.Button(bubble, "TiaoGuo", "跳过引导", BubbleWidth - 280, 110, 240, 120, ButtonStyle.Grey, c.TiaoGuoMain, "");
+        marker.bubbleHeight = BubbleHeight;
+        var buttons = Ui.Rect(bubble, "Buttons", 0, 110, BubbleWidth, 120);
+        marker.bubbleButtons = buttons;
+        if (gotIt is not null) Ui.Button(buttons, "ZhiDaoLe", "知道了", 40, 0, 300, 120, ButtonStyle.Jade, gotIt, SoundName.标签按钮音效);
+        // Skipping is at hand at every step but never the loudest thing on the bubble.
+        var skip = Ui.Button(buttons, "TiaoGuo", "跳过引导", BubbleWidth - 280, 0, 240, 120, ButtonStyle.Grey, c.TiaoGuoMain, "");
         if (skip.Owner.Find("Text")?.GetComponent<Text>() is { } label) label.FontSize = Ui.SmallSize;
         o.SetActive(false);
         return o;

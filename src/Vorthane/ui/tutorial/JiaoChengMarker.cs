@@ -29,6 +29,13 @@ public sealed class JiaoChengMarker : SceneComponent
     public RectTransform? bubble;
     public Text? hint;
 
+    /// <summary>The bubble's buttons (skip, and "知道了" where the step has it): only with the step's own target.</summary>
+    public SceneObject? bubbleButtons;
+    public float bubbleHeight = 250f;
+
+    /// <summary>The bubble's height with the hint alone, while it shows the way back.</summary>
+    public float wayHeight = 130f;
+
     /// <summary>Top, bottom, left and right of the hole the target shows through.</summary>
     public RectTransform?[] dim = [];
 
@@ -62,6 +69,10 @@ public sealed class JiaoChengMarker : SceneComponent
         visual?.SetActive(Shown is not null);
         if (Shown is null) return;
         if (hint is not null) hint.Content = Shown.Hint;
+        // Showing the way back, the bubble takes no presses at all, so it is never in the way of where the player went.
+        var own = targets.Count > 0 && ReferenceEquals(Shown, targets[0]);
+        bubbleButtons?.SetActive(own);
+        if (bubble is not null) bubble.SizeDelta = bubble.SizeDelta with { Y = own ? bubbleHeight : wayHeight };
         Place(rect, Shown);
     }
 
