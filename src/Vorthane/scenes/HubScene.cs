@@ -67,6 +67,7 @@ public static class HubScene
         Spirits.SwordJianLingPanelBuilder.Build(layout);
         Spirits.JianLingDuiHuanPanelBuilder.Build(layout);
         Spirits.CangShuGePanelBuilder.Build(layout, PavilionEntries(scene, layout));
+        JiaoChengBuilder.Build(layout);
 
         for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == (int)BottomLabelType.Map);
     }

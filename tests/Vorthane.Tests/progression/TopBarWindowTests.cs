@@ -24,6 +24,10 @@ public class TopBarWindowTests
         DesktopProgram.RequireDisplay();
         using var temp = new TempFolder();
         var shot = Path.Combine(temp.Path, "hub.png");
+        // A player past the first-run tutorial, whose dimming would tone the bar's colours down, last seen just now (the
+        // window runs on the real clock), so no offline panel comes up over the bar either.
+        var record = new Vorthane.Core.PlayerData("Tovalin", DateTime.Now) { GameJiaoCheng = 1 };
+        new Vorthane.Core.SlotStore(Path.Combine(temp.Path, "Save")).Write(0, Vorthane.Core.SaveJson.Indented(record));
         var result = DesktopProgram.Run("--window", "540x1152", "--frames", "60", "--screenshot", shot, "--data-dir", temp.Path, "--scene", "Vorthane");
         Assert.True(result.ExitCode == 0, result.Output);
         var picture = PngPicture.Load(shot);

@@ -15,12 +15,12 @@ public class IdleDrawingTests
         using var f = new TestGame();
         GameSetup.Start(f.Host, "Vorthane");
         // Start-up prompts and the opening flashes settle first. The decorations (leaves, the claim dots' pulse) move
-        // by design; with them still, nothing on the hub moves.
+        // by design, and so does the first-run tutorial's marker; with them still, nothing on the hub moves.
         f.Host.AdvanceSeconds(10);
         foreach (var root in f.Host.SceneManager.GetScene("Vorthane")!.RootObjects)
         {
             foreach (var moving in root.GetComponentsInChildren<SceneComponent>(includeInactive: true)
-                         .Where(c => c is Vorthane.UI.LuoYePrefabManager or Vorthane.UI.ImageFangDaSuoXIao))
+                         .Where(c => c is Vorthane.UI.LuoYePrefabManager or Vorthane.UI.ImageFangDaSuoXIao or Vorthane.UI.JiaoChengMarker))
                 moving.Enabled = false;
         }
         f.Host.AdvanceSeconds(3);

@@ -200,6 +200,7 @@ internal static class Catalog
         add(c + "指示条", () => ExtraChromeArt.Indicator(), new Slice(12, 0, 12, 0));
         add(c + "勾选", () => ExtraChromeArt.Tick(), null);
         add(c + "锁", () => IconArt.Item(icons, "padlock", Palette.Grey, 96, false), null);
+        add(c + "引导手指", () => IconArt.Item(icons, "pointing", Palette.Gold, 192, false), null);
         add(c + "提示底", () => ExtraChromeArt.PromptGround(), Slice.All(40));
         add(c + "白底", ExtraChromeArt.White, Slice.All(1));
         add(c + "红点", () => HubMarkArt.RedDot(), null);

@@ -7,7 +7,7 @@ namespace Vorthane.UI;
 
 /// <summary>
 /// The hub's settings panel: what the realm allows in battle now and at the next realm, the master, music and effect
-/// volumes, mute in the background, full screen, the battle's speed and auto battle, "不再提示" reset, and the save folder
+/// volumes, mute in the background, full screen, the battle's speed and auto battle, "不再提示" reset, taking the tutorial again, and the save folder
 /// and its export. Every change applies at once and is kept in <see cref="GameSettings"/> (the two channel volumes in the
 /// player record, as always); the kept ones are applied when the hub starts.
 /// </summary>
@@ -128,6 +128,13 @@ public class SheZhi : SceneComponent
     {
         Settings.ResetConfirmations();
         Prompt.Instance?.ShowMessage("所有“不再提示”的确认将重新提示");
+    }
+
+    /// <summary>Takes the first-run tutorial again: the panel closes so its first marker can be seen.</summary>
+    public void ChongXinYinDao()
+    {
+        sheZhiPanel?.SetActive(false);
+        JiaoChengController.Instance?.ChongXinYinDaoMain();
     }
 
     public void OpenSaveFolder()

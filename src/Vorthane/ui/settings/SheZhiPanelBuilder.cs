@@ -10,7 +10,7 @@ namespace Vorthane.UI;
 /// The hub's settings: the button "Canvas/Panels/1/SheZhiButton" at the top right of the map, the panel
 /// "OverlayCanvas/Overlay/SheZhiPanel" (rows "Card/Body/…": "XieDaiJian", "ShiFangJiNeng", the sliders "Master",
 /// "Music", "Effects", the switches "Mute", "FullScreen", "Auto", the buttons "Speed", the help buttons "Help0".."Help3",
-/// "OpenFolder", "Export", "ResetConfirm", "Quit"), the controller "SheZhi"; with it the help panels, the falling leaves
+/// "OpenFolder", "Export", "ResetConfirm", "Quit", "ChongXinYinDao"), the controller "SheZhi"; with it the help panels, the falling leaves
 /// and, in a developer run only, the test panel.
 /// </summary>
 public static class SheZhiPanelBuilder
@@ -23,7 +23,7 @@ public static class SheZhiPanelBuilder
     {
         var c = new SceneObject("SheZhi").AddComponent<SheZhi>();
         var help = ShuoMingPanelBuilder.Build(layout.Overlay);
-        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 1990);
+        var parts = Ui.Panel(layout.Overlay, "SheZhiPanel", "设置", 1104, 2140);
         var body = parts.Body;
         c.sheZhiPanel = parts.Root;
 
@@ -54,6 +54,7 @@ public static class SheZhiPanelBuilder
         Ui.Button(body, "Export", "导出存档", 508, 1420, 484, 130, ButtonStyle.Gold, c.ExportSave, SoundName.标签按钮音效);
         Ui.Button(body, "ResetConfirm", "重置“不再提示”", 0, 1580, 484, 130, ButtonStyle.Jade, c.ResetConfirmations, SoundName.标签按钮音效);
         Ui.Button(body, "Quit", "退出游戏", 508, 1580, 484, 130, ButtonStyle.Cinnabar, () => layout.Overlay.Find("QuitPanel")?.SetActive(true));
+        Ui.Button(body, "ChongXinYinDao", "重新引导", 0, 1740, 484, 130, ButtonStyle.Jade, c.ChongXinYinDao, SoundName.标签按钮音效);
         parts.Root.SetActive(false);
 
         var button = Ui.At(layout.Panel(BottomLabelType.Map), "SheZhiButton", Anchor.TopRight, new Vector2(-48, 40), new Vector2(200, 120));
