@@ -51,10 +51,10 @@ public static class LoginScene
         var flow = new SceneObject("LoginScene").AddComponent<LoginFlow>();
         flow.Loader = loader;
         flow.JinDuTiao = loading;
-        flow.LoginButton = Ui.Button(canvas, "LoginButton", "登录", 350, 1900, 500, 160, ButtonStyle.Jade, flow.OnLoginButtonClick).Owner;
-        flow.EnterGameButton = Ui.Button(canvas, "EnterGameButton", "进入游戏", 350, 1900, 500, 160, ButtonStyle.Jade, flow.GameStartMain).Owner;
+        flow.LoginButton = Ui.Button(canvas, "LoginButton", "登录", 350, 1760, 500, 160, ButtonStyle.Jade, flow.OnLoginButtonClick).Owner;
+        flow.EnterGameButton = Ui.Button(canvas, "EnterGameButton", "进入游戏", 350, 1760, 500, 160, ButtonStyle.Jade, flow.GameStartMain).Owner;
         // The invitation under the way in breathes while the button waits (it shows only with the button).
-        var hint = Ui.Label(Ui.At(flow.EnterGameButton, "点击开始", Anchor.Bottom, new Vector2(0, 100), new Vector2(600, 80)), "点击开始",
+        var hint = Ui.Label(Ui.At(flow.EnterGameButton, "点击开始", Anchor.Bottom, new Vector2(0, 96), new Vector2(600, 80)), "点击开始",
             Ui.BodySize, Palette.Ink);
         hint.Owner.AddComponent<JianBianXiaoGuo>().text = hint;
         // Neither shows until the remembered account is known, on the first frame.

@@ -17,4 +17,21 @@ public class LoginNoticeTests
             Enumerable.Range(0, 4).Select(i => game.Host.TextOf($"Login:Canvas/HealthNotice/Line{i}")));
         Assert.Equal("版本 0.9.0", game.Host.TextOf("Login:Canvas/Version"));
     }
+
+    [Fact]
+    public void TestTheWaysInAndTheInvitationUnderThemClearTheHealthNotice()
+    {
+        using var game = new TestGame();
+        game.Host.SceneManager.LoadSceneNow(LoginScene.Name);
+        game.Host.Frame();
+        var notice = Rect(game, "Login:Canvas/HealthNotice");
+        foreach (var path in new[] { "Login:Canvas/LoginButton", "Login:Canvas/EnterGameButton", "Login:Canvas/EnterGameButton/点击开始" })
+        {
+            var r = Rect(game, path);
+            Assert.True(r.Bottom <= notice.Y, $"{path} reaches {r.Bottom}, the notice starts at {notice.Y}");
+        }
+    }
+
+    private static RectF Rect(TestGame game, string path) =>
+        game.Host.FindObject(path).GetComponent<Vorthane.Engine.UI.RectTransform>()!.WorldRect;
 }
