@@ -18,6 +18,9 @@ public class ZhanDouRiZhiTu : SceneComponent
     public SceneObject? content;
     public VerticalLayoutGroup? layout;
 
+    /// <summary>The panel's shade; it shows from the first line on, so an empty log is not a blank box on the field.</summary>
+    public Image? backdrop;
+
     private ZhanDouRiZhi? log;
     private readonly Queue<SceneObject> rows = new();
 
@@ -25,8 +28,9 @@ public class ZhanDouRiZhiTu : SceneComponent
     public static ZhanDouRiZhiTu Build(SceneObject canvas, float x = 48, float y = 1560, float width = 640, float height = 360)
     {
         var panel = Ui.Rect(canvas, PanelName, x, y, width, height);
-        Ui.Tint(panel, Palette.Ink.WithAlpha(0.35f), raycast: true);
+        var shade = Ui.Tint(panel, Palette.Ink.WithAlpha(0.35f), raycast: true);
         var view = panel.AddComponent<ZhanDouRiZhiTu>();
+        view.backdrop = shade;
         var list = Ui.Rect(panel, "List", 12, 8, width - 24, height - 16);
         view.scroll = list.AddComponent<ScrollView>();
         view.content = Ui.Rect(list, "Content", 0, 0, width - 24, 0);
@@ -43,6 +47,7 @@ public class ZhanDouRiZhiTu : SceneComponent
         log = ZhanDouRiZhi.Instance ?? Owner.AddComponent<ZhanDouRiZhi>();
         foreach (var line in log.lines) Show(line);
         log.Added += Append;
+        if (backdrop is not null) backdrop.Enabled = rows.Count > 0;
     }
 
     protected override void OnDestroy()
@@ -62,6 +67,7 @@ public class ZhanDouRiZhiTu : SceneComponent
 
     private void Show(string line)
     {
+        if (backdrop is not null) backdrop.Enabled = true;
         if (content is null) return;
         var row = Ui.Rect(content, "行", 0, 0, 100, LineHeight);
         rows.Enqueue(row);

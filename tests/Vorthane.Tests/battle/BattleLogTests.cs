@@ -37,6 +37,8 @@ public sealed class BattleLogTests
         using var rig = Duel();
         var panel = ZhanDouRiZhiTu.Build(Ui.Canvas("LogCanvas", 20));
         rig.Host.Frame();
+        // Before the first blow the log is not a blank box on the field.
+        Assert.False(panel.backdrop!.Enabled);
         rig.Attack(rig.Enemies[0]);
         rig.Host.RunUntil(() => rig.Rounds.PlayerMayAct, 600);
         rig.Rounds.JieShuHuiHe();
@@ -44,6 +46,7 @@ public sealed class BattleLogTests
         var shown = panel.content!.Children.Select(r => r.GetComponent<Text>()!.Content).ToList();
         Assert.Equal(ZhanDouRiZhi.Required.lines, shown);
         Assert.Equal("P 结束回合", shown[^1]);
+        Assert.True(panel.backdrop!.Enabled);
 
         // A long log scrolls so that its newest line stands at the bottom of the panel.
         for (var i = 0; i < 30; i++) ZhanDouRiZhi.Required.Add("行" + i);
