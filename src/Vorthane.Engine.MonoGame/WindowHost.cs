@@ -19,7 +19,7 @@ public sealed class WindowHost : Game
     private readonly KeyTranslator keys = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch workClock = new();
-    private readonly SoundEffectAudioDevice? audio;
+    private readonly OpeningAudioDevice audio;
     private readonly FontLibrary? fonts;
     private readonly PictureDecoder pictures = new();
     private Scene[] scenesSeen = [];
@@ -56,6 +56,7 @@ public sealed class WindowHost : Game
         var platform = new StandardPlatform(dataDir, profile) { LaunchBrowser = true };
         Log.OpenFile(platform.LogPath);
         Log.Info("Data directory: " + platform.PersistentDataPath);
+        audio = new OpeningAudioDevice(Task.Run(SoundEffectAudioDevice.TryOpen), new SilentAudioDevice(() => Host!.TimeState.UnscaledTime));
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -73,7 +74,6 @@ public sealed class WindowHost : Game
 
         var assets = new AssetStore(profile.Assets.Locate());
         fonts = OpenFont(assets.FullPath(profile.FontFile));
-        audio = SoundEffectAudioDevice.TryOpen();
         Host = new GameHost(profile, new GameServices
         {
             Platform = platform,
@@ -155,7 +155,9 @@ public sealed class WindowHost : Game
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);
-        PrefetchIfScenesChanged();
+        // The first step ran every Start, which fills lists (the map's stages, the tabs' states) with pictures that the
+        // listing made when the scene stood could not see; they decode on workers while the rest of the frame is made.
+        PrefetchIfScenesChanged(always: framesStepped == 0);
         // Input went into this step, so a click that changes the picture is drawn in this very frame.
         var changed = Host.RecordFrame();
         framesStepped++;
@@ -210,11 +212,14 @@ public sealed class WindowHost : Game
         if (settings.Frames is { } n && framesStepped >= n && framesDrawn > 0) Host.RequestQuit();
     }
 
-    /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
-    private void PrefetchIfScenesChanged()
+    /// <summary>
+    /// After a scene came or went (or when asked <paramref name="always"/>), lists what the next frame will draw and starts
+    /// decoding its pictures.
+    /// </summary>
+    private void PrefetchIfScenesChanged(bool always = false)
     {
         var loaded = Host.SceneManager.LoadedScenes;
-        if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
+        if (!always && loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
         scenesSeen = [.. loaded];
         var listing = new DrawList();
         Host.Render(listing);
@@ -315,7 +320,7 @@ public sealed class WindowHost : Game
         {
             signals.Dispose();
             renderer?.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
             fonts?.Dispose();
         }
         base.Dispose(disposing);
