@@ -49,15 +49,7 @@ public sealed class PictureDecoder
     {
         var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         var data = image.Data;
-        // Blending works on premultiplied colour, so edges of transparent pictures do not grow dark or light fringes.
-        for (var i = 0; i < data.Length; i += 4)
-        {
-            int a = data[i + 3];
-            if (a == 255) continue;
-            data[i] = (byte)((data[i] * a + 127) / 255);
-            data[i + 1] = (byte)((data[i + 1] * a + 127) / 255);
-            data[i + 2] = (byte)((data[i + 2] * a + 127) / 255);
-        }
+        PngReader.Premultiply(data);
         return new DecodedPicture(image.Width, image.Height, data);
     }
 }

@@ -38,7 +38,9 @@ internal static class PngReader
             {
                 zlib.ReadExactly(row);
                 if (!Unfilter(row, above)) return null;
-                Premultiply(row.AsSpan(1), rgba.AsSpan(y * stride, stride));
+                var to = rgba.AsSpan(y * stride, stride);
+                row.AsSpan(1).CopyTo(to);
+                Premultiply(to);
                 (row, above) = (above, row);
             }
         }
@@ -119,17 +121,16 @@ internal static class PngReader
 
     private static int Abs(int x) => (x ^ (x >> 31)) - (x >> 31);
 
-    /// <summary>Copies a row out with colour premultiplied by alpha, as blending wants it.</summary>
-    private static void Premultiply(ReadOnlySpan<byte> row, Span<byte> to)
+    /// <summary>Multiplies colour by alpha in place, as blending wants it (edges of transparent pictures keep no fringe).</summary>
+    public static void Premultiply(Span<byte> rgba)
     {
-        row.CopyTo(to);
-        for (var at = 0; at < to.Length; at += 4)
+        for (var at = 0; at < rgba.Length; at += 4)
         {
-            int a = to[at + 3];
+            int a = rgba[at + 3];
             if (a == 255) continue;
-            to[at] = (byte)((to[at] * a + 127) / 255);
-            to[at + 1] = (byte)((to[at + 1] * a + 127) / 255);
-            to[at + 2] = (byte)((to[at + 2] * a + 127) / 255);
+            rgba[at] = (byte)((rgba[at] * a + 127) / 255);
+            rgba[at + 1] = (byte)((rgba[at + 1] * a + 127) / 255);
+            rgba[at + 2] = (byte)((rgba[at + 2] * a + 127) / 255);
         }
     }
 
