@@ -33,6 +33,7 @@ public sealed class WindowHost : Game
     private long framesDrawn;
     private long framesStepped;
     private bool drawNeeded = true;
+    private bool uploadAhead;
     private Letterbox drawnBox;
     private readonly Stopwatch sinceDrawn = new();
 
@@ -175,6 +176,11 @@ public sealed class WindowHost : Game
     protected override void Draw(GameTime gameTime)
     {
         workClock.Start();
+        if (uploadAhead && renderer is not null)
+        {
+            uploadAhead = false;
+            renderer.UploadAhead(CurrentLetterbox(), Host.DrawRecorded);
+        }
         GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
         if (renderer is not null)
         {
@@ -221,6 +227,8 @@ public sealed class WindowHost : Game
         var loaded = Host.SceneManager.LoadedScenes;
         if (!always && loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
         scenesSeen = [.. loaded];
+        // Many new pictures: the next frame drawn makes their textures before it starts drawing.
+        uploadAhead = true;
         var listing = new DrawList();
         Host.Render(listing);
         // Each picture at the largest size this frame draws it; before the device exists, at the window's first size.
