@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepArenasFew();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Vorthane: " + error);
