@@ -63,6 +63,9 @@ internal static class StartupProfile
     {
         if (!int.TryParse(pidText, out var pid)) return false;
         if (pid == Environment.ProcessId) return false;
+        // Where processes are folders under /proc, asking for the folder tells the same as the process API, which
+        // costs a start-up several milliseconds to load and set up before the window can open.
+        if (OperatingSystem.IsLinux()) return Directory.Exists("/proc/" + pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
         {
             using var p = Process.GetProcessById(pid);
