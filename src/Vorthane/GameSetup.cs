@@ -40,7 +40,15 @@ public static class GameSetup
     ];
 
     /// <summary>The names of the game's scenes, known without making a host (the command line checks them).</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = [.. SceneBuilders.Select(s => s.Name)];
+    public static IReadOnlyList<string> SceneNames { get; } = NamesOf(SceneBuilders);
+
+    // A plain loop: a query over the pairs would be generic code compiled at run time, before the window opens.
+    private static string[] NamesOf((string Name, Action<Scene> Build)[] scenes)
+    {
+        var names = new string[scenes.Length];
+        for (var i = 0; i < scenes.Length; i++) names[i] = scenes[i].Name;
+        return names;
+    }
 
     /// <summary>Registers every scene of the game on the host.</summary>
     public static void Configure(GameHost host)
