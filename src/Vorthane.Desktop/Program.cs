@@ -7,7 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        NativeHeap.KeepArenasFew();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Vorthane: " + error);
