@@ -4,9 +4,9 @@ using System.IO.Compression;
 namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// Reads the PNG files the game ships (8-bit RGBA, not interlaced) with the runtime's native zlib,
-/// several times faster than a managed inflater: the hub's background is on the way to the first frame. Anything else
-/// is left to the general decoder.
+/// Reads the PNG files the game ships (8-bit RGBA, not interlaced) with the runtime's native zlib, which inflates
+/// several times faster than the general decoder's managed code (the whole read takes about half as long): the hub's
+/// background is decoded on the way to the first frame. Anything else is left to the general decoder.
 /// </summary>
 internal static class PngReader
 {
