@@ -10,7 +10,7 @@ namespace Vorthane.Bench;
 /// owned swords), the main thread's processor time per frame, the whole process's processor time at 60 frames a second,
 /// peak memory, and a full save. The game and the bare window are measured as published (ReadyToRun). The window
 /// measurements need a display; without one the benchmark starts itself again under xvfb-run. The figures are
-/// printed and written to bench/results/.
+/// printed and written to bench/results/. <c>--startup</c> measures only the start-up and memory rows.
 /// </summary>
 public static class Program
 {
@@ -34,8 +34,9 @@ public static class Program
                 Console.Error.WriteLine("The benchmark opens windows and needs a display: run it under xvfb-run -a (Debian package xvfb).");
                 return 1;
             }
-            return RunUnderXvfb();
+            return RunUnderXvfb(args.Contains("--startup"));
         }
+        var startupOnly = args.Contains("--startup");
 
         var repository = FindRepository();
         var assets = Path.Combine(repository, "assets");
@@ -45,6 +46,11 @@ public static class Program
         var table = new ReportTable();
 
         StartUpRows(table, published, assets);
+        if (startupOnly)
+        {
+            MemoryRows(table, published, self, assets);
+            return Finish(repository, table);
+        }
         FrameRows(table, published, self, assets);
         foreach (var swords in new[] { 500, 2000 })
         {
@@ -55,7 +61,11 @@ public static class Program
         }
         foreach (var (name, value, unit) in PlatformBench.Run()) table.Add(name, value, unit, null);
         foreach (var row in BattleBench.Run(assets)) table.Add(row.Name, row.Value, row.Unit, row.Budget);
+        return Finish(repository, table);
+    }
 
+    private static int Finish(string repository, ReportTable table)
+    {
         table.Print(Console.Out);
         var file = ResultsFile.Write(repository, table);
         Console.WriteLine();
@@ -118,10 +128,42 @@ public static class Program
         var bare = FramesLine(bareRun, "the bare window's frame run");
         table.Add($"hub frame, main-thread CPU, median of {FrameChild.Measured}", game.Median, "ms", 1, bare.Median);
         table.Add($"hub frame, main-thread CPU, 99th percentile", game.P99, "ms", 4, bare.P99);
-        var fight = FramesLine(ChildProcess.Run(self, [FrameChild.Flag, "ZhanDou"], assets, timeoutSeconds: 300), "the battle's frame run");
+        var (fight, fightWatch) = BattleFrames(self, assets);
         table.Add($"battle frame (auto battle), main-thread CPU, median of {FrameChild.Measured}", fight.Median, "ms", 1, bare.Median);
         table.Add($"battle frame (auto battle), main-thread CPU, 99th percentile", fight.P99, "ms", 4, bare.P99);
 
+        var gameWatch = IdleHub(published, assets);
+        var gameCores = gameWatch.Cores;
+        var bareCores = bareWatch!.Cores;
+        table.Add("idle hub at 60 fps, whole-process CPU", gameCores, "cores", null, bareCores);
+        table.Add("idle hub at 60 fps, whole-process CPU per frame", gameCores * 1000 / 60, "ms", null, bareCores * 1000 / 60);
+        table.Add("idle hub whole-process CPU, game / bare window", gameCores / bareCores, "x", 2);
+        PeakRows(table, gameWatch, fightWatch, bareWatch);
+    }
+
+    /// <summary>Only the peak working sets, of the idle hub, a battle and the bare window (its frame run).</summary>
+    private static void MemoryRows(ReportTable table, Published published, string self, string assets)
+    {
+        ProcessWatch? bareWatch = null;
+        var bareRun = ChildProcess.Run(published.Bare, [(FrameChild.Measured + 120).ToString(CultureInfo.InvariantCulture)], assets, timeoutSeconds: 300,
+            watch: pid => bareWatch = new ProcessWatch(pid, ProcessFromSeconds));
+        _ = FramesLine(bareRun, "the bare window's frame run");
+        var (_, fightWatch) = BattleFrames(self, assets);
+        PeakRows(table, IdleHub(published, assets), fightWatch, bareWatch!);
+    }
+
+    private static void PeakRows(ReportTable table, ProcessWatch hub, ProcessWatch battle, ProcessWatch bare)
+    {
+        var bareMb = bare.PeakMiB * 1024 * 1024 / 1e6;
+        table.Add("peak working set, hub", hub.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
+        // The battle runs in the benchmark's own frame child (the game's assemblies as built, not ReadyToRun, plus the
+        // benchmark's), so it is if anything a little heavier than the published game.
+        table.Add("peak working set, battle (frame run)", battle.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
+    }
+
+    /// <summary>The published game in the hub for half a minute at its frame rate, watched from outside.</summary>
+    private static ProcessWatch IdleHub(Published published, string assets)
+    {
         var dataDir = TempDataDir("frames");
         ProcessWatch? gameWatch = null;
         try
@@ -134,12 +176,14 @@ public static class Program
         {
             DeleteQuietly(dataDir);
         }
-        var gameCores = gameWatch!.Cores;
-        var bareCores = bareWatch!.Cores;
-        table.Add("idle hub at 60 fps, whole-process CPU", gameCores, "cores", null, bareCores);
-        table.Add("idle hub at 60 fps, whole-process CPU per frame", gameCores * 1000 / 60, "ms", null, bareCores * 1000 / 60);
-        table.Add("idle hub whole-process CPU, game / bare window", gameCores / bareCores, "x", 2);
-        table.Add("peak working set, hub", gameWatch.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareWatch.PeakMiB * 1024 * 1024 / 1e6);
+        return gameWatch!;
+    }
+
+    private static ((double Median, double P99) Frames, ProcessWatch Watch) BattleFrames(string self, string assets)
+    {
+        ProcessWatch? watch = null;
+        var run = ChildProcess.Run(self, [FrameChild.Flag, "ZhanDou"], assets, timeoutSeconds: 300, watch: pid => watch = new ProcessWatch(pid, ProcessFromSeconds));
+        return (FramesLine(run, "the battle's frame run"), watch!);
     }
 
     private static (double Median, double P99) FramesLine(ChildProcess.Outcome outcome, string what)
@@ -205,12 +249,13 @@ public static class Program
     private static bool XvfbAvailable() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(p => File.Exists(Path.Combine(p, "xvfb-run")));
 
-    private static int RunUnderXvfb()
+    private static int RunUnderXvfb(bool startupOnly)
     {
         Console.WriteLine("No display: running the benchmark under xvfb-run.");
         var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Program).Assembly.Location, "--under-xvfb" })
             psi.ArgumentList.Add(a);
+        if (startupOnly) psi.ArgumentList.Add("--startup");
         using var p = Process.Start(psi)!;
         p.WaitForExit();
         return p.ExitCode;

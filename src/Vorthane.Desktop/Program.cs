@@ -49,21 +49,10 @@ public static class Program
         }
     }
 
-    /// <summary>Whether the game registers a scene of that name, asked of a host that is thrown away.</summary>
+    /// <summary>Whether the game has a scene of that name.</summary>
     private static bool IsKnownScene(string name, out IReadOnlyList<string> known)
     {
-        var echo = Log.ToConsole;
-        Log.ToConsole = false;
-        try
-        {
-            var probe = new HeadlessHost(GameSetup.Profile, Path.Combine(Path.GetTempPath(), "vorthane-scene-check"));
-            GameSetup.Configure(probe);
-            known = [.. probe.SceneManager.RegisteredNames];
-            return probe.SceneManager.IsRegistered(name);
-        }
-        finally
-        {
-            Log.ToConsole = echo;
-        }
+        known = GameSetup.SceneNames;
+        return known.Contains(name, StringComparer.Ordinal);
     }
 }

@@ -44,14 +44,21 @@ internal static class StartupProfile
     /// <summary>The newest whole file of a run that has ended becomes the kept note; the other ended runs' files go.</summary>
     private static void KeepNewestFinished(string dataDir, string name, string kept)
     {
-        var finished = Directory.EnumerateFiles(dataDir, name + ".*" + Suffix)
-            .Where(f => !IsRunning(Path.GetFileName(f)[(name.Length + 1)..^Suffix.Length]))
-            .Select(f => new FileInfo(f))
-            .OrderByDescending(f => f.LastWriteTimeUtc)
-            .ToList();
-        var promoted = false;
-        foreach (var file in finished)
+        var finished = new List<FileInfo>();
+        foreach (var path in Directory.EnumerateFiles(dataDir, name + ".*" + Suffix))
         {
+            if (!IsRunning(Path.GetFileName(path)[(name.Length + 1)..^Suffix.Length])) finished.Add(new FileInfo(path));
+        }
+        var promoted = false;
+        // Newest first, picked by hand: a query sorting by date is generic code over a value type, compiled at run
+        // time, and this runs before the window opens.
+        while (finished.Count > 0)
+        {
+            var newest = 0;
+            for (var i = 1; i < finished.Count; i++)
+                if (finished[i].LastWriteTimeUtc > finished[newest].LastWriteTimeUtc) newest = i;
+            var file = finished[newest];
+            finished.RemoveAt(newest);
             // Another run starting now may have taken or removed the same file first; that is as good.
             if (!promoted && JitProfileFile.IsWhole(Quietly(() => File.ReadAllBytes(file.FullName)) ?? []))
                 promoted = Quietly(() => File.Move(file.FullName, kept, overwrite: true));
@@ -63,6 +70,9 @@ internal static class StartupProfile
     {
         if (!int.TryParse(pidText, out var pid)) return false;
         if (pid == Environment.ProcessId) return false;
+        // Where processes are folders under /proc, asking for the folder tells the same as the process API, which
+        // costs a start-up several milliseconds to load and set up before the window can open.
+        if (OperatingSystem.IsLinux()) return Directory.Exists("/proc/" + pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
         {
             using var p = Process.GetProcessById(pid);

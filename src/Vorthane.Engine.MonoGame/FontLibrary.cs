@@ -21,7 +21,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     {
         var bytes = File.ReadAllBytes(fontPath);
         pixelHeightPerEm = ReadPixelHeightPerEm(bytes);
-        system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // The hub's glyphs fit one 512-pixel atlas (1 MB of texture, where 1024 took 4 MB); a screen with more text
+        // opens a second atlas of the same size.
+        system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(bytes);
         // A typed character outside the shipped subset shows as a question mark instead of silently vanishing.
         system.DefaultCharacter = '?';

@@ -38,19 +38,18 @@ public sealed class PictureDecoder
     /// <summary>The picture at <paramref name="scale"/> of its size (1: as the file holds it).</summary>
     public static DecodedPicture Decode(string path, float scale = 1f)
     {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-        var data = image.Data;
-        // Blending works on premultiplied colour, so edges of transparent pictures do not grow dark or light fringes.
-        for (var i = 0; i < data.Length; i += 4)
-        {
-            int a = data[i + 3];
-            if (a == 255) continue;
-            data[i] = (byte)((data[i] * a + 127) / 255);
-            data[i + 1] = (byte)((data[i + 1] * a + 127) / 255);
-            data[i + 2] = (byte)((data[i + 2] * a + 127) / 255);
-        }
-        var full = new DecodedPicture(image.Width, image.Height, data);
-        var (w, h) = PictureScale.SizeAt(image.Width, image.Height, scale);
+        var bytes = File.ReadAllBytes(path);
+        var full = PngReader.TryRead(bytes) ?? DecodeAnyKind(bytes);
+        var (w, h) = PictureScale.SizeAt(full.Width, full.Height, scale);
         return PictureShrinker.Shrink(full, w, h);
+    }
+
+    /// <summary>Any picture file the general decoder reads, premultiplied.</summary>
+    private static DecodedPicture DecodeAnyKind(byte[] bytes)
+    {
+        var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        var data = image.Data;
+        PngReader.Premultiply(data);
+        return new DecodedPicture(image.Width, image.Height, data);
     }
 }

@@ -42,6 +42,24 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         textures = new TextureCache(device, decoder ?? new PictureDecoder());
     }
 
+    /// <summary>
+    /// Makes the textures of the pictures that <paramref name="frame"/> draws, and puts the glyphs of its text in the
+    /// font's atlas, before that frame's drawing begins. MonoGame waits for the device after filling each texture, so
+    /// textures made between the draws of a frame (the first frame of a scene makes dozens, and a glyph atlas update is
+    /// one too) each make the software renderer draw everything queued so far.
+    /// </summary>
+    public void UploadAhead(Letterbox letterbox, Action<IRenderer> frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        box = letterbox;
+        fonts?.UseDrawScale(letterbox.Scale);
+        // The text goes through the batch with nothing let through the scissor: its draws cost nothing.
+        device.ScissorRectangle = XnaRectangle.Empty;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
+        frame(new TextureUploader(textures, letterbox.Scale, DrawText));
+        batch.End();
+    }
+
     /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
     public void Begin(Letterbox letterbox)
     {

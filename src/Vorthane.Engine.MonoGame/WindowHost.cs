@@ -19,7 +19,7 @@ public sealed class WindowHost : Game
     private readonly KeyTranslator keys = new();
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch workClock = new();
-    private readonly SoundEffectAudioDevice? audio;
+    private readonly OpeningAudioDevice audio;
     private readonly FontLibrary? fonts;
     private readonly PictureDecoder pictures = new();
     private Scene[] scenesSeen = [];
@@ -33,6 +33,7 @@ public sealed class WindowHost : Game
     private long framesDrawn;
     private long framesStepped;
     private bool drawNeeded = true;
+    private bool uploadAhead;
     private Letterbox drawnBox;
     private readonly Stopwatch sinceDrawn = new();
 
@@ -56,6 +57,7 @@ public sealed class WindowHost : Game
         var platform = new StandardPlatform(dataDir, profile) { LaunchBrowser = true };
         Log.OpenFile(platform.LogPath);
         Log.Info("Data directory: " + platform.PersistentDataPath);
+        audio = new OpeningAudioDevice(Task.Run(SoundEffectAudioDevice.TryOpen), new SilentAudioDevice(() => Host!.TimeState.UnscaledTime));
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -73,7 +75,6 @@ public sealed class WindowHost : Game
 
         var assets = new AssetStore(profile.Assets.Locate());
         fonts = OpenFont(assets.FullPath(profile.FontFile));
-        audio = SoundEffectAudioDevice.TryOpen();
         Host = new GameHost(profile, new GameServices
         {
             Platform = platform,
@@ -155,7 +156,9 @@ public sealed class WindowHost : Game
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);
-        PrefetchIfScenesChanged();
+        // The first step ran every Start, which fills lists (the map's stages, the tabs' states) with pictures that the
+        // listing made when the scene stood could not see; they decode on workers while the rest of the frame is made.
+        PrefetchIfScenesChanged(always: framesStepped == 0);
         // Input went into this step, so a click that changes the picture is drawn in this very frame.
         var changed = Host.RecordFrame();
         framesStepped++;
@@ -173,6 +176,11 @@ public sealed class WindowHost : Game
     protected override void Draw(GameTime gameTime)
     {
         workClock.Start();
+        if (uploadAhead && renderer is not null)
+        {
+            uploadAhead = false;
+            renderer.UploadAhead(CurrentLetterbox(), Host.DrawRecorded);
+        }
         GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
         if (renderer is not null)
         {
@@ -210,12 +218,17 @@ public sealed class WindowHost : Game
         if (settings.Frames is { } n && framesStepped >= n && framesDrawn > 0) Host.RequestQuit();
     }
 
-    /// <summary>After a scene came or went, lists what the next frame will draw and starts decoding its pictures.</summary>
-    private void PrefetchIfScenesChanged()
+    /// <summary>
+    /// After a scene came or went (or when asked <paramref name="always"/>), lists what the next frame will draw and starts
+    /// decoding its pictures.
+    /// </summary>
+    private void PrefetchIfScenesChanged(bool always = false)
     {
         var loaded = Host.SceneManager.LoadedScenes;
-        if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
+        if (!always && loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
         scenesSeen = [.. loaded];
+        // Many new pictures: the next frame drawn makes their textures before it starts drawing.
+        uploadAhead = true;
         var listing = new DrawList();
         Host.Render(listing);
         // Each picture at the largest size this frame draws it; before the device exists, at the window's first size.
@@ -315,7 +328,7 @@ public sealed class WindowHost : Game
         {
             signals.Dispose();
             renderer?.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
             fonts?.Dispose();
         }
         base.Dispose(disposing);

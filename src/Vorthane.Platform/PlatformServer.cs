@@ -44,7 +44,11 @@ public sealed class PlatformServer : IAsyncDisposable
         var holidays = HolidayCalendar.Load(options.HolidaysFile ?? HolidayCalendar.ShippedPath);
         var store = new SqlitePlatformStore(options.DatabasePath);
         store.Prepare();
-        var builder = WebApplication.CreateSlimBuilder();
+        // The empty builder: no configuration files watched for changes, no environment or command line read, only
+        // Kestrel and routing. The game embeds this service, so what it would load and never use costs the game memory.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = PlatformServerOptions.MaxBodyBytes);
         builder.Logging.ClearProviders();

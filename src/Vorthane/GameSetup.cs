@@ -31,13 +31,30 @@ public static class GameSetup
     /// <summary>The scene a normal start opens.</summary>
     public static string StartScene { get; } = Scenes.LoginScene.Name;
 
+    private static readonly (string Name, Action<Scene> Build)[] SceneBuilders =
+    [
+        (Scenes.LoginScene.Name, Scenes.LoginScene.Build),
+        (Scenes.HubScene.Name, Scenes.HubScene.Build),
+        (Scenes.BattleScene.Name, Scenes.BattleScene.Build),
+        ("Gallery", Scenes.GalleryScene.Build),
+    ];
+
+    /// <summary>The names of the game's scenes, known without making a host (the command line checks them).</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = NamesOf(SceneBuilders);
+
+    // A plain loop: a query over the pairs would be generic code compiled at run time, before the window opens.
+    private static string[] NamesOf((string Name, Action<Scene> Build)[] scenes)
+    {
+        var names = new string[scenes.Length];
+        for (var i = 0; i < scenes.Length; i++) names[i] = scenes[i].Name;
+        return names;
+    }
+
     /// <summary>Registers every scene of the game on the host.</summary>
     public static void Configure(GameHost host)
     {
-        host.SceneManager.Register(Scenes.LoginScene.Name, Scenes.LoginScene.Build);
-        host.SceneManager.Register(Scenes.HubScene.Name, Scenes.HubScene.Build);
-        host.SceneManager.Register(Scenes.BattleScene.Name, Scenes.BattleScene.Build);
-        host.SceneManager.Register("Gallery", Scenes.GalleryScene.Build);
+        ArgumentNullException.ThrowIfNull(host);
+        foreach (var (name, build) in SceneBuilders) host.SceneManager.Register(name, build);
     }
 
     /// <summary>Configures the host and opens the start scene (or the one asked for).</summary>

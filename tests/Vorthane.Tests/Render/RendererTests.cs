@@ -104,6 +104,40 @@ public class RendererTests
         Assert.True(picture[5, 5].B > 240 && picture[15, 5].R > 240, "the picture let go did not draw again");
     }
 
+    [SkippableFact]
+    public void TestTexturesOfAFrameAreMadeBeforeItIsDrawnAndNothingOfThatShows()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var red = Picture(temp.Path, "red", [255, 0, 0, 255]);
+        var blue = Picture(temp.Path, "blue", [0, 0, 255, 255]);
+        var hidden = Picture(temp.Path, "hidden", [0, 255, 0, 255]);
+        Action<IRenderer> Frame(float x) => r =>
+        {
+            r.PushClip(new RectF(x, 0, 30, 10));
+            r.DrawSprite(red, Unit, new RectF(x, 0, 10, 10), Color.White, 0, default);
+            r.DrawSprite(blue, Unit, new RectF(x + 10, 0, 10, 10), Color.White, 0, default);
+            r.DrawSprite(hidden, Unit, new RectF(x + 20, 0, 10, 10), Color.White.WithAlpha(0), 0, default);
+            r.DrawText("剑", 10, new Vector2(x + 20, 0), Color.White);
+            r.PopClip();
+        };
+        var held = new List<int>();
+        var picture = OffscreenProbe.Render(60, 10, r =>
+        {
+            var renderer = (SpriteBatchRenderer)r;
+            renderer.End();
+            renderer.UploadAhead(new Letterbox(0, 0, 1, GameSetup.Profile.CanvasSize), Frame(0));
+            held.Add(renderer.TexturesHeld);
+            renderer.Begin(new Letterbox(0, 0, 1, GameSetup.Profile.CanvasSize));
+            // The same frame drawn for real, beside where it went through first, needs no texture more.
+            Frame(30)(renderer);
+            held.Add(renderer.TexturesHeld);
+        }, withFont: true);
+        Assert.Equal([2, 2], held);
+        for (var x = 0; x < 30; x++) Assert.True(picture[x, 5].R + picture[x, 5].G + picture[x, 5].B == 0, $"the frame gone through ahead shows at x {x}");
+        Assert.True(picture[35, 5].R > 240 && picture[45, 5].B > 240, "the frame drawn after its textures were made is wrong");
+    }
+
     private static Sprite Picture(string dir, string name, byte[] rgba)
     {
         var file = Path.Combine(dir, name + ".png");

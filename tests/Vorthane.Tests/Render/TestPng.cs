@@ -6,7 +6,8 @@ namespace Vorthane.Tests.Render;
 /// <summary>Writes small RGBA PNG files for renderer fixtures.</summary>
 internal static class TestPng
 {
-    public static void Write(string path, int width, int height, byte[] rgba)
+    /// <param name="storedOnly">Uncompressed, so each byte of the rows sits at a known place in the file.</param>
+    public static void Write(string path, int width, int height, byte[] rgba, bool storedOnly = false)
     {
         using var file = File.Create(path);
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -17,7 +18,7 @@ internal static class TestPng
         header[9] = 6;   // RGBA
         Chunk(file, "IHDR", header);
         using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        using (var z = new ZLibStream(raw, storedOnly ? CompressionLevel.NoCompression : CompressionLevel.Fastest, leaveOpen: true))
             for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0);
