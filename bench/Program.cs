@@ -34,7 +34,7 @@ public static class Program
                 Console.Error.WriteLine("The benchmark opens windows and needs a display: run it under xvfb-run -a (Debian package xvfb).");
                 return 1;
             }
-            return RunUnderXvfb();
+            return RunUnderXvfb(args);
         }
 
         var repository = FindRepository();
@@ -44,8 +44,11 @@ public static class Program
         var published = Published.Build(repository);
         var table = new ReportTable();
 
-        StartUpRows(table, published, assets);
+        // --frames: only the frame and idle rows, for working on drawing without the minutes of start-ups and saves.
+        var framesOnly = args.Contains("--frames");
+        if (!framesOnly) StartUpRows(table, published, assets);
         FrameRows(table, published, self, assets);
+        if (framesOnly) return Finish(repository, table);
         foreach (var swords in new[] { 500, 2000 })
         {
             var save = SaveBench.Run(swords);
@@ -55,7 +58,11 @@ public static class Program
         }
         foreach (var (name, value, unit) in PlatformBench.Run()) table.Add(name, value, unit, null);
         foreach (var row in BattleBench.Run(assets)) table.Add(row.Name, row.Value, row.Unit, row.Budget);
+        return Finish(repository, table);
+    }
 
+    private static int Finish(string repository, ReportTable table)
+    {
         table.Print(Console.Out);
         var file = ResultsFile.Write(repository, table);
         Console.WriteLine();
@@ -205,11 +212,11 @@ public static class Program
     private static bool XvfbAvailable() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(p => File.Exists(Path.Combine(p, "xvfb-run")));
 
-    private static int RunUnderXvfb()
+    private static int RunUnderXvfb(string[] args)
     {
         Console.WriteLine("No display: running the benchmark under xvfb-run.");
         var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Program).Assembly.Location, "--under-xvfb" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Program).Assembly.Location, "--under-xvfb" }.Concat(args.Where(a => a != "--under-xvfb")))
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         p.WaitForExit();

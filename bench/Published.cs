@@ -10,7 +10,9 @@ public sealed record Published(string Game, string Bare)
 {
     public static Published Build(string repository)
     {
-        var root = Path.Combine(Path.GetTempPath(), "vorthane-bench-published");
+        // One folder per checkout: two worktrees benchmarking at once must not publish over each other's build.
+        var checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(repository))))[..12];
+        var root = Path.Combine(Path.GetTempPath(), "vorthane-bench-published-" + checkout);
         var game = Publish(repository, "src/Vorthane.Desktop/Vorthane.Desktop.csproj", Path.Combine(root, "game"));
         var bare = Publish(repository, "bench/BareWindow/BareWindow.csproj", Path.Combine(root, "bare"));
         return new Published(Path.Combine(game, "Vorthane.Desktop.dll"), Path.Combine(bare, "BareWindow.dll"));

@@ -14,6 +14,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private readonly FontSystem system;
     private readonly Dictionary<float, DynamicSpriteFont> fonts = [];
+    private readonly TextWidthCache widths = new();
     private readonly float pixelHeightPerEm;
     private float drawScale = -1;
 
@@ -30,7 +31,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>The font at an em size in pixels; sizes are cached, so repeated calls cost a dictionary look-up.</summary>
     public DynamicSpriteFont Get(float size)
     {
-        size = MathF.Max(1, MathF.Round(size * 4) / 4);
+        size = Rounded(size);
         if (!fonts.TryGetValue(size, out var font))
         {
             font = system.GetFont(size * pixelHeightPerEm);
@@ -38,6 +39,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         }
         return font;
     }
+
+    private static float Rounded(float size) => MathF.Max(1, MathF.Round(size * 4) / 4);
 
     /// <summary>(ascender - descender) / units per em from the font's hhea and head tables, the measure FontStashSharp sizes by.</summary>
     internal static float ReadPixelHeightPerEm(byte[] ttf)
@@ -76,7 +79,19 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         drawScale = scale;
     }
 
-    public float MeasureWidth(string text, float size) => string.IsNullOrEmpty(text) ? 0 : Get(size).MeasureString(text).X;
+    /// <summary>
+    /// The width of a line at an em size. Labels are measured every frame they are drawn (and drawn once more for each
+    /// side of an outline), so widths are kept until the text or the size changes.
+    /// </summary>
+    public float MeasureWidth(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        size = Rounded(size);
+        if (widths.TryGet(text, size, out var width)) return width;
+        width = Get(size).MeasureString(text).X;
+        widths.Add(text, size, width);
+        return width;
+    }
 
     public float LineHeight(float size) => Get(size).LineHeight;
 
