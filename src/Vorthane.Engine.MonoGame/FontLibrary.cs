@@ -14,7 +14,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private readonly FontSystem system;
     private readonly Dictionary<float, DynamicSpriteFont> fonts = [];
-    private readonly TextWidthCache widths = new();
+    private readonly GenerationCache<(string Text, float Size), float> widths = new();
+    private readonly GenerationCache<(string Text, float Size, float Stretch), GlyphRun> runs = new();
     private readonly float pixelHeightPerEm;
     private float drawScale = -1;
 
@@ -75,6 +76,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         {
             system.Reset();
             fonts.Clear();
+            // The glyphs laid out so far point into the atlas just emptied.
+            runs.Clear();
         }
         drawScale = scale;
     }
@@ -87,10 +90,20 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     {
         if (string.IsNullOrEmpty(text)) return 0;
         size = Rounded(size);
-        if (widths.TryGet(text, size, out var width)) return width;
+        if (widths.TryGet((text, size), out var width)) return width;
         width = Get(size).MeasureString(text).X;
-        widths.Add(text, size, width);
+        widths.Add((text, size), width);
         return width;
+    }
+
+    /// <summary>The glyphs of a line drawn at an em size in screen pixels, stretched across by <paramref name="stretch"/>.</summary>
+    internal GlyphRun Glyphs(string text, float size, float stretch, Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        size = Rounded(size);
+        if (runs.TryGet((text, size, stretch), out var run)) return run;
+        run = GlyphRun.Lay(Get(size), text, stretch, device);
+        runs.Add((text, size, stretch), run);
+        return run;
     }
 
     public float LineHeight(float size) => Get(size).LineHeight;

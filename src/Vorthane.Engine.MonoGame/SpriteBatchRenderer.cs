@@ -102,7 +102,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void DrawText(string text, float size, Vector2 position, EngineColor color)
     {
         if (fonts is null || string.IsNullOrEmpty(text) || color.A <= 0 || box.Scale <= 0) return;
-        var font = fonts.Get(size * box.Scale);
         // Layout measured this text at its canvas size; squeeze or stretch the drawn line by the small rounding
         // difference so that what is drawn ends where layout expects it to.
         var expected = fonts.MeasureWidth(text, size) * box.Scale;
@@ -110,8 +109,14 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var stretch = drawn > 0 && expected > 0 ? Math.Clamp(expected / drawn, 0.9f, 1.1f) : 1f;
         var p = box.ToScreen(position);
         var at = new XnaVector2(MathF.Round(p.X), MathF.Round(p.Y));
+        var tint = ToXna(color);
+        var glyphs = fonts.Glyphs(text, size * box.Scale, stretch, device).Glyphs;
         quads.BeginItem();
-        font.DrawText(quads, text, at, ToXna(color), 0, XnaVector2.Zero, new XnaVector2(stretch, 1));
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            quads.Draw(g.Texture, at + g.Offset, g.Source, tint, 0, g.Scale, 0);
+        }
         quads.EndItem();
     }
 
