@@ -49,14 +49,24 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
-    public void Begin(Letterbox letterbox)
+    public void Begin(Letterbox letterbox) => Begin(letterbox, null);
+
+    /// <summary>
+    /// Starts drawing a frame, or only the <paramref name="area"/> of the canvas (nothing outside it is touched). Parts
+    /// drawn one after another in one frame pass <paramref name="sameFrame"/> after the first, so pictures count the frame once.
+    /// </summary>
+    public void Begin(Letterbox letterbox, RectF? area, bool sameFrame = false)
     {
         box = letterbox;
-        textures.Frame++;
-        if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
+        if (!sameFrame)
+        {
+            textures.Frame++;
+            if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
+        }
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
-        clips.Push(new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y));
+        var canvas = new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y);
+        clips.Push(area is { } a ? canvas.Intersect(a) : canvas);
         quads.Clear();
         UseClip();
     }

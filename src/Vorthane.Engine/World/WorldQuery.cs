@@ -7,17 +7,7 @@ namespace Vorthane.Engine;
 /// </summary>
 internal static class WorldQuery
 {
-    public static void Cameras(GameHost host, List<Camera> into)
-    {
-        into.Clear();
-        var scenes = host.SceneManager.AllScenes;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].RootObjects;
-            for (var r = 0; r < roots.Count; r++) Collect(roots[r], into, null);
-        }
-        SortByDepth(into);
-    }
+    public static void Cameras(GameHost host, List<Camera> into) => WalkScenes(host, into, null);
 
     /// <summary>
     /// The cameras (by depth) and every drawable in scene order, with its place in that order, in one walk; a camera
@@ -25,8 +15,13 @@ internal static class WorldQuery
     /// </summary>
     public static void CamerasAndDrawables(GameHost host, List<Camera> cameras, List<(IWorldDrawable Drawable, int Index)> drawables)
     {
-        cameras.Clear();
         drawables.Clear();
+        WalkScenes(host, cameras, drawables);
+    }
+
+    private static void WalkScenes(GameHost host, List<Camera> cameras, List<(IWorldDrawable, int)>? drawables)
+    {
+        cameras.Clear();
         var scenes = host.SceneManager.AllScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
