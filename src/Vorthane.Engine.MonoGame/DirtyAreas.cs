@@ -18,6 +18,7 @@ internal sealed class DirtyAreas
     private const float MarginScreenPixels = 2f;
 
     private readonly List<RectF> areas = [];
+    private readonly List<RectF> taken = [];
     private bool all = true;
 
     /// <summary>Everything is to be drawn again (a new window size, an uncovered window, the first frames).</summary>
@@ -55,12 +56,10 @@ internal sealed class DirtyAreas
         Merge(areas);
         var covered = 0f;
         foreach (var r in areas) covered += r.Width * r.Height;
-        if (covered > WholeShare * canvas.X * canvas.Y)
-        {
-            areas.Clear();
-            return null;
-        }
-        return areas;
+        taken.Clear();
+        taken.AddRange(areas);
+        areas.Clear();
+        return covered > WholeShare * canvas.X * canvas.Y ? null : taken;
     }
 
     /// <summary>Merges rectangles that overlap, then the pairs that grow least, until at most <see cref="MostAreas"/> remain.</summary>
