@@ -217,9 +217,10 @@ public sealed class WindowHost : Game
         {
             for (var i = 0; i < parts.Count; i++)
             {
-                // Each part starts as a whole frame does, from the bare background, and is drawn over by every call.
+                // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
+                // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
                 renderer.Begin(drawnBox, parts[i], sameFrame: i > 0);
-                renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), parts[i], Host.Profile.BarColor, 0, default);
+                renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
                 Host.DrawRecorded(renderer);
                 renderer.End();
             }
