@@ -34,7 +34,7 @@ public static class Program
                 Console.Error.WriteLine("The benchmark opens windows and needs a display: run it under xvfb-run -a (Debian package xvfb).");
                 return 1;
             }
-            return RunUnderXvfb(args.Contains("--startup"));
+            return RunUnderXvfb(args);
         }
         var startupOnly = args.Contains("--startup");
 
@@ -45,13 +45,17 @@ public static class Program
         var published = Published.Build(repository);
         var table = new ReportTable();
 
-        StartUpRows(table, published, assets);
+        // --startup: only the start-up rows and the peak working sets; --frames: only the frame and idle rows. Each
+        // leaves out minutes of runs while one part is being worked on.
+        var framesOnly = args.Contains("--frames");
+        if (!framesOnly) StartUpRows(table, published, assets);
         if (startupOnly)
         {
             MemoryRows(table, published, self, assets);
             return Finish(repository, table);
         }
         FrameRows(table, published, self, assets);
+        if (framesOnly) return Finish(repository, table);
         foreach (var swords in new[] { 500, 2000 })
         {
             var save = SaveBench.Run(swords);
@@ -249,13 +253,12 @@ public static class Program
     private static bool XvfbAvailable() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(p => File.Exists(Path.Combine(p, "xvfb-run")));
 
-    private static int RunUnderXvfb(bool startupOnly)
+    private static int RunUnderXvfb(string[] args)
     {
         Console.WriteLine("No display: running the benchmark under xvfb-run.");
         var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Program).Assembly.Location, "--under-xvfb" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Program).Assembly.Location, "--under-xvfb" }.Concat(args.Where(a => a != "--under-xvfb")))
             psi.ArgumentList.Add(a);
-        if (startupOnly) psi.ArgumentList.Add("--startup");
         using var p = Process.Start(psi)!;
         p.WaitForExit();
         return p.ExitCode;

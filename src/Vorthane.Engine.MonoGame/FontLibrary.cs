@@ -14,6 +14,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private readonly FontSystem system;
     private readonly Dictionary<float, DynamicSpriteFont> fonts = [];
+    private readonly GenerationCache<(string Text, float Size), float> widths = new();
+    private readonly GenerationCache<(string Text, float Size, float Stretch), GlyphRun> runs = new();
     private readonly float pixelHeightPerEm;
     private float drawScale = -1;
 
@@ -32,7 +34,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>The font at an em size in pixels; sizes are cached, so repeated calls cost a dictionary look-up.</summary>
     public DynamicSpriteFont Get(float size)
     {
-        size = MathF.Max(1, MathF.Round(size * 4) / 4);
+        size = Rounded(size);
         if (!fonts.TryGetValue(size, out var font))
         {
             font = system.GetFont(size * pixelHeightPerEm);
@@ -40,6 +42,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         }
         return font;
     }
+
+    private static float Rounded(float size) => MathF.Max(1, MathF.Round(size * 4) / 4);
 
     /// <summary>(ascender - descender) / units per em from the font's hhea and head tables, the measure FontStashSharp sizes by.</summary>
     internal static float ReadPixelHeightPerEm(byte[] ttf)
@@ -74,11 +78,35 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         {
             system.Reset();
             fonts.Clear();
+            // The glyphs laid out so far point into the atlas just emptied.
+            runs.Clear();
         }
         drawScale = scale;
     }
 
-    public float MeasureWidth(string text, float size) => string.IsNullOrEmpty(text) ? 0 : Get(size).MeasureString(text).X;
+    /// <summary>
+    /// The width of a line at an em size. Labels are measured every frame they are drawn (and drawn once more for each
+    /// side of an outline), so widths are kept until the text or the size changes.
+    /// </summary>
+    public float MeasureWidth(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        size = Rounded(size);
+        if (widths.TryGet((text, size), out var width)) return width;
+        width = Get(size).MeasureString(text).X;
+        widths.Add((text, size), width);
+        return width;
+    }
+
+    /// <summary>The glyphs of a line drawn at an em size in screen pixels, stretched across by <paramref name="stretch"/>.</summary>
+    internal GlyphRun Glyphs(string text, float size, float stretch, Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        size = Rounded(size);
+        if (runs.TryGet((text, size, stretch), out var run)) return run;
+        run = GlyphRun.Lay(Get(size), text, stretch, device);
+        runs.Add((text, size, stretch), run);
+        return run;
+    }
 
     public float LineHeight(float size) => Get(size).LineHeight;
 

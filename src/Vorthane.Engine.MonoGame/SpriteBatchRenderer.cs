@@ -12,22 +12,27 @@ namespace Vorthane.Engine.MonoGame;
 /// <summary>
 /// Draws the canvas straight into the window's back buffer with one SpriteBatch, scaling every coordinate by the
 /// letterbox rather than stretching a finished picture, so text and edges are as sharp as the window allows.
-/// Colours are premultiplied, as are the textures (they are premultiplied when loaded).
+/// Colours are premultiplied, as are the textures (they are premultiplied when loaded). Pictures and glyphs are held
+/// until the clip changes or the frame ends and then drawn grouped by texture (<see cref="QuadBatcher"/>).
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
+    private readonly QuadBatcher quads;
     private readonly FontLibrary? fonts;
     private readonly TextureCache textures;
     private readonly Stack<RectF> clips = new();
     private readonly RasterizerState scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Letterbox box;
-    private bool begun;
+    private XnaRectangle scissor;
 
     /// <summary>A picture not drawn for this many frames (half a minute at 60 frames a second) gives its texture back.</summary>
     public const int IdleFramesBeforeRelease = 1800;
     private const int TrimEveryFrames = 300;
+
+    /// <summary>Texture groups (draws for the driver) of the last stretch drawn, between clip changes or to the frame's end.</summary>
+    internal int LastGroups => quads.LastGroups;
 
     /// <summary>Pictures whose textures are held now.</summary>
     internal int TexturesHeld => textures.LoadedCount;
@@ -39,6 +44,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         this.device = device;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
+        quads = new QuadBatcher(device);
         textures = new TextureCache(device, decoder ?? new PictureDecoder());
     }
 
@@ -61,22 +67,29 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
-    public void Begin(Letterbox letterbox)
+    public void Begin(Letterbox letterbox) => Begin(letterbox, null);
+
+    /// <summary>
+    /// Starts drawing a frame, or only the <paramref name="area"/> of the canvas (nothing outside it is touched). Parts
+    /// drawn one after another in one frame pass <paramref name="sameFrame"/> after the first, so pictures count the frame once.
+    /// </summary>
+    public void Begin(Letterbox letterbox, RectF? area, bool sameFrame = false)
     {
         box = letterbox;
-        textures.Frame++;
-        if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
+        if (!sameFrame)
+        {
+            textures.Frame++;
+            if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
+        }
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
-        clips.Push(new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y));
-        StartBatch();
+        var canvas = new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y);
+        clips.Push(area is { } a ? canvas.Intersect(a) : canvas);
+        quads.Clear();
+        UseClip();
     }
 
-    public void End()
-    {
-        if (begun) batch.End();
-        begun = false;
-    }
+    public void End() => Flush();
 
     public void DrawSprite(Sprite sprite, RectF source, RectF dest, EngineColor color, float rotationDegrees, Vector2 pivot)
     {
@@ -104,51 +117,64 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         {
             var p = box.ToScreen(new Vector2(dest.X, dest.Y));
             var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-            batch.Draw(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, effects, 0);
+            quads.Add(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, effects);
             return;
         }
         // SpriteBatch turns about an origin given in source pixels, placed at the drawing position: put both on the pivot.
         var origin = new XnaVector2((pivot.X - dest.X) / dest.Width * src.Width, (pivot.Y - dest.Y) / dest.Height * src.Height);
         var at = box.ToScreen(pivot);
         var s = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-        batch.Draw(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, effects, 0);
+        quads.Add(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, effects);
     }
 
     public void DrawText(string text, float size, Vector2 position, EngineColor color)
     {
         if (fonts is null || string.IsNullOrEmpty(text) || color.A <= 0 || box.Scale <= 0) return;
-        var font = fonts.Get(size * box.Scale);
         // Layout measured this text at its canvas size; squeeze or stretch the drawn line by the small rounding
         // difference so that what is drawn ends where layout expects it to.
         var expected = fonts.MeasureWidth(text, size) * box.Scale;
-        var drawn = font.MeasureString(text).X;
+        var drawn = fonts.MeasureWidth(text, size * box.Scale);
         var stretch = drawn > 0 && expected > 0 ? Math.Clamp(expected / drawn, 0.9f, 1.1f) : 1f;
         var p = box.ToScreen(position);
         var at = new XnaVector2(MathF.Round(p.X), MathF.Round(p.Y));
-        batch.DrawString(font, text, at, ToXna(color), 0, XnaVector2.Zero, new XnaVector2(stretch, 1));
+        var tint = ToXna(color);
+        var glyphs = fonts.Glyphs(text, size * box.Scale, stretch, device).Glyphs;
+        quads.BeginItem();
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            quads.Draw(g.Texture, at + g.Offset, g.Source, tint, 0, g.Scale, 0);
+        }
+        quads.EndItem();
     }
 
     public void PushClip(RectF rect)
     {
+        Flush();
         clips.Push(clips.Peek().Intersect(rect));
-        RestartBatch();
+        UseClip();
     }
 
     public void PopClip()
     {
         // The canvas clip at the bottom of the stack stays for the whole frame.
         if (clips.Count <= 1) return;
+        Flush();
         clips.Pop();
-        RestartBatch();
+        UseClip();
     }
 
-    private void RestartBatch()
+    /// <summary>Draws what is held, within the clip it was drawn under.</summary>
+    private void Flush()
     {
-        if (begun) batch.End();
-        StartBatch();
+        if (quads.Count == 0) return;
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
+        quads.Submit(batch);
+        batch.End();
     }
 
-    private void StartBatch()
+    private void UseClip()
     {
         var (x, y, w, h) = box.ToScreenPixels(clips.Peek());
         // The viewport is the size of whatever is drawn into: the back buffer or a render target.
@@ -157,9 +183,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var top = Math.Clamp(y, 0, target.Height);
         var right = Math.Clamp(x + w, 0, target.Width);
         var bottom = Math.Clamp(y + h, 0, target.Height);
-        device.ScissorRectangle = new XnaRectangle(left, top, right - left, bottom - top);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
-        begun = true;
+        scissor = new XnaRectangle(left, top, right - left, bottom - top);
+        quads.SetVisibleArea(left, top, right, bottom);
     }
 
     internal static XnaColor ToXna(EngineColor c)

@@ -36,10 +36,16 @@ public sealed class WindowHost : Game
     private bool uploadAhead;
     private Letterbox drawnBox;
     private readonly Stopwatch sinceDrawn = new();
+    private readonly Stopwatch sinceWhole = new();
+    private readonly DirtyAreas dirty = new();
+    private readonly List<RectF> changedAreas = [];
+    private RenderTarget2D? canvasTarget;
+    private SpriteBatch? blit;
 
     /// <summary>
     /// A frame that looks like the last is not drawn again, but one a second still is: a window uncovered on a desktop
-    /// without a compositor has lost its picture.
+    /// without a compositor has lost its picture. A frame that changed only in places is drawn only there (into a
+    /// picture of the window kept from frame to frame, then shown whole), and all of it at least this often too.
     /// </summary>
     public static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
 
@@ -162,13 +168,21 @@ public sealed class WindowHost : Game
         // Input went into this step, so a click that changes the picture is drawn in this very frame.
         var changed = Host.RecordFrame();
         framesStepped++;
-        if (framesDrawn >= WholeFramesBeforeSkipping && !changed && !drawNeeded && !screenshots.Requested && box == drawnBox && sinceDrawn.Elapsed < RedrawAtLeastEvery)
+        if (changed)
+        {
+            changedAreas.Clear();
+            if (Host.AddChangedAreas(changedAreas)) dirty.Add(changedAreas);
+            else dirty.MarkAll();
+        }
+        var whole = framesDrawn < WholeFramesBeforeSkipping || drawNeeded || screenshots.Requested || box != drawnBox;
+        if (!whole && !changed && sinceDrawn.Elapsed < RedrawAtLeastEvery)
         {
             SuppressDraw();
             workClock.Stop();
             FrameMeasured?.Invoke(workClock.Elapsed);
             QuitAfterFramesAsked();
         }
+        if (whole || sinceWhole.Elapsed >= RedrawAtLeastEvery) dirty.MarkAll();
         workClock.Stop();
         base.Update(gameTime);
     }
@@ -181,14 +195,49 @@ public sealed class WindowHost : Game
             uploadAhead = false;
             renderer.UploadAhead(CurrentLetterbox(), Host.DrawRecorded);
         }
-        GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
-        if (renderer is not null)
+        var bar = SpriteBatchRenderer.ToXna(Host.Profile.BarColor);
+        if (renderer is null)
         {
-            drawnBox = CurrentLetterbox();
+            GraphicsDevice.Clear(bar);
+            base.Draw(gameTime);
+            return;
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        if (canvasTarget is null || canvasTarget.Width != pp.BackBufferWidth || canvasTarget.Height != pp.BackBufferHeight)
+        {
+            canvasTarget?.Dispose();
+            canvasTarget = new RenderTarget2D(GraphicsDevice, Math.Max(1, pp.BackBufferWidth), Math.Max(1, pp.BackBufferHeight), false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            dirty.MarkAll();
+        }
+        drawnBox = CurrentLetterbox();
+        GraphicsDevice.SetRenderTarget(canvasTarget);
+        var parts = dirty.Take(Host.CanvasSize, drawnBox.Scale);
+        if (parts is null)
+        {
+            GraphicsDevice.Clear(bar);
             renderer.Begin(drawnBox);
             Host.DrawRecorded(renderer);
             renderer.End();
+            sinceWhole.Restart();
         }
+        else
+        {
+            for (var i = 0; i < parts.Count; i++)
+            {
+                // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
+                // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
+                renderer.Begin(drawnBox, parts[i], sameFrame: i > 0);
+                renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
+                Host.DrawRecorded(renderer);
+                renderer.End();
+            }
+        }
+        GraphicsDevice.SetRenderTarget(null);
+        blit ??= new SpriteBatch(GraphicsDevice);
+        blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(canvasTarget, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+        blit.End();
         base.Draw(gameTime);
     }
 
@@ -328,6 +377,8 @@ public sealed class WindowHost : Game
         {
             signals.Dispose();
             renderer?.Dispose();
+            blit?.Dispose();
+            canvasTarget?.Dispose();
             audio.Dispose();
             fonts?.Dispose();
         }

@@ -13,6 +13,12 @@ public sealed class SceneObject
     internal bool destroyQueued;
     internal Scene? scene;
 
+    /// <summary>
+    /// Cameras and world drawables on this object and below it, switched on or not, so the world's walks each frame
+    /// pass over interface trees and other branches without any.
+    /// </summary>
+    internal int worldComponentsBelow;
+
     /// <summary>Creates an object under <paramref name="parent"/>, or as a root of the scene being built (else the active scene).</summary>
     public SceneObject(string name, SceneObject? parent = null)
     {
@@ -75,6 +81,7 @@ public sealed class SceneObject
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
         component.owner = this;
         components.Add(component);
+        if (IsWorldComponent(component)) CountWorldComponents(this, 1);
         Host.Runner.Register(component);
         return component;
     }
@@ -155,7 +162,9 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         if (Parent is not null) Parent.children.Remove(this);
         else scene?.RemoveRoot(this);
+        CountWorldComponents(Parent, -worldComponentsBelow);
         Parent = parent;
+        CountWorldComponents(parent, worldComponentsBelow);
         if (parent is not null)
         {
             if (index < 0 || index > parent.children.Count) parent.children.Add(this);
@@ -223,9 +232,21 @@ public sealed class SceneObject
         destroyed = true;
         if (Parent is not null) Parent.children.Remove(this);
         else scene?.RemoveRoot(this);
+        CountWorldComponents(Parent, -worldComponentsBelow);
     }
 
-    internal void RemoveComponent(SceneComponent c) => components.Remove(c);
+    internal void RemoveComponent(SceneComponent c)
+    {
+        if (components.Remove(c) && IsWorldComponent(c)) CountWorldComponents(this, -1);
+    }
+
+    private static bool IsWorldComponent(SceneComponent c) => c is Camera or IWorldDrawable;
+
+    private static void CountWorldComponents(SceneObject? from, int delta)
+    {
+        if (delta == 0) return;
+        for (var o = from; o is not null; o = o.Parent) o.worldComponentsBelow += delta;
+    }
 
     public override string ToString() => Path;
 

@@ -159,6 +159,12 @@ public class GameHost
         return changed;
     }
 
+    /// <summary>
+    /// After <see cref="RecordFrame"/>: adds the canvas rectangles where the frame recorded differs from the one before
+    /// it; false when only a whole redraw is sure (see <see cref="DrawList.AddChangedAreas"/>).
+    /// </summary>
+    public bool AddChangedAreas(List<RectF> areas) => recorded.AddChangedAreas(shown, Fonts, areas);
+
     /// <summary>Draws the frame last recorded by <see cref="RecordFrame"/>.</summary>
     public void DrawRecorded(IRenderer renderer) => recorded.Replay(renderer);
 

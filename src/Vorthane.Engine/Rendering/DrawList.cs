@@ -48,6 +48,61 @@ public sealed class DrawList : IRenderer
         return true;
     }
 
+    /// <summary>
+    /// Adds to <paramref name="areas"/> the canvas rectangles where this list draws differently from
+    /// <paramref name="before"/>: for each call that changed, where it drew and where it draws now. False when the lists
+    /// differ in their make-up (calls added, removed or reordered, a clip moved), so that only a whole redraw is sure.
+    /// Text is taken as reaching half its size beyond its measured line on every side.
+    /// </summary>
+    public bool AddChangedAreas(DrawList before, IFontMetrics fonts, List<RectF> areas)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        ArgumentNullException.ThrowIfNull(fonts);
+        ArgumentNullException.ThrowIfNull(areas);
+        if (before.calls.Count != calls.Count) return false;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var now = calls[i];
+            var was = before.calls[i];
+            if (now.Equals(was)) continue;
+            if (now.Kind != was.Kind || now.Kind is Kind.PushClip or Kind.PopClip) return false;
+            areas.Add(Area(was, fonts));
+            areas.Add(Area(now, fonts));
+        }
+        return true;
+    }
+
+    private static RectF Area(in Call c, IFontMetrics fonts)
+    {
+        if (c.Kind == Kind.Text)
+        {
+            var text = (string)c.Subject!;
+            var pad = c.Value / 2;
+            return new RectF(c.Point.X - pad, c.Point.Y - pad, fonts.MeasureWidth(text, c.Value) + 2 * pad, fonts.LineHeight(c.Value) + 2 * pad);
+        }
+        var d = c.Dest;
+        if (c.Value == 0) return d;
+        // Turned about the pivot: the box around the four turned corners.
+        var (sin, cos) = MathF.SinCos(c.Value * MathF.PI / 180f);
+        var pivot = c.Point;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        Corner(d.X, d.Y);
+        Corner(d.Right, d.Y);
+        Corner(d.X, d.Bottom);
+        Corner(d.Right, d.Bottom);
+        return new RectF(left, top, right - left, bottom - top);
+
+        void Corner(float x, float y)
+        {
+            var px = pivot.X + (x - pivot.X) * cos - (y - pivot.Y) * sin;
+            var py = pivot.Y + (x - pivot.X) * sin + (y - pivot.Y) * cos;
+            left = MathF.Min(left, px);
+            top = MathF.Min(top, py);
+            right = MathF.Max(right, px);
+            bottom = MathF.Max(bottom, py);
+        }
+    }
+
     /// <summary>Makes the same calls on <paramref name="renderer"/>.</summary>
     public void Replay(IRenderer renderer)
     {

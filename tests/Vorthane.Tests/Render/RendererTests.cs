@@ -146,6 +146,38 @@ public class RendererTests
     }
 
     [SkippableFact]
+    public void TestPicturesAndTextAreGroupedByTextureOnlyWhereTheyDoNotOverlap()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var red = Picture(temp.Path, "red", [255, 0, 0, 255]);
+        var green = Picture(temp.Path, "green", [0, 255, 0, 255]);
+        var groups = new List<int>();
+        var picture = OffscreenProbe.Render(300, 200, r =>
+        {
+            var renderer = (SpriteBatchRenderer)r;
+            // Red, green over it, red again over the green: the second red must not join the first.
+            renderer.DrawSprite(red, Unit, new RectF(0, 0, 100, 100), Color.White, 0, default);
+            renderer.DrawSprite(green, Unit, new RectF(50, 0, 100, 100), Color.White, 0, default);
+            renderer.DrawSprite(red, Unit, new RectF(100, 0, 30, 30), Color.White, 0, default);
+            // Text between pictures of one kind that it does not touch, and a turned picture that reaches under it.
+            renderer.DrawText("剑", 40, new Vector2(200, 120), Color.White);
+            renderer.DrawSprite(green, Unit, new RectF(160, 150, 20, 20), Color.White, 0, default);
+            renderer.DrawSprite(red, Unit, new RectF(150, 110, 100, 10), Color.White, 90, new Vector2(200, 115));
+            renderer.End();
+            groups.Add(renderer.LastGroups);
+        }, withFont: true);
+        Assert.True(picture[110, 10].R > 240, "the red drawn over the green ended up under it");
+        Assert.True(picture[75, 10].G > 240 && picture[75, 10].R < 10, "the green is not over the first red");
+        Assert.True(picture[20, 10].R > 240);
+        Assert.True(picture[170, 160].G > 240, "the green moved ahead of the text was lost");
+        // The turned bar (200, 65..165) crosses the character, so it stays over the text.
+        Assert.True(picture[200, 140].R > 240, "the turned red was put under the text it crosses");
+        // Red, green, red over green, the text, then the last red apart: the small green joins the first green.
+        Assert.Equal([5], groups);
+    }
+
+    [SkippableFact]
     public void TestTintAndAlphaBlendOverWhatIsBelow()
     {
         DesktopProgram.RequireDisplay();
