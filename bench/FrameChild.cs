@@ -16,8 +16,13 @@ public static class FrameChild
     private const int Warmup = 120;
     public const int Measured = 3000;
 
+    /// <summary>The hub of a player who has been here before: the first-run tutorial is done, so no marker pulses.</summary>
+    public const string ReturningHub = "Vorthane+returning";
+
     public static int Run(string scene)
     {
+        var returning = scene == ReturningHub;
+        if (returning) scene = Scenes.HubScene.Name;
         var dataDir = Path.Combine(Path.GetTempPath(), "vorthane-framebench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -26,6 +31,7 @@ public static class FrameChild
             Log.ToConsole = false;
             var battle = scene == "ZhanDou";
             if (battle) BattleFrameSave.Write(dataDir);
+            if (returning) HubFrameSave.WriteTutorialDone(dataDir);
             var work = new List<double>(Warmup + Measured);
             using (var game = VorthaneGame.Create(options, dataDir))
             {

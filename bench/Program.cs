@@ -130,8 +130,11 @@ public static class Program
         var bareRun = ChildProcess.Run(published.Bare, [(FrameChild.Measured + 120).ToString(CultureInfo.InvariantCulture)], assets, timeoutSeconds: 300,
             watch: pid => bareWatch = new ProcessWatch(pid, ProcessFromSeconds));
         var bare = FramesLine(bareRun, "the bare window's frame run");
-        table.Add($"hub frame, main-thread CPU, median of {FrameChild.Measured}", game.Median, "ms", 1, bare.Median);
-        table.Add($"hub frame, main-thread CPU, 99th percentile", game.P99, "ms", 4, bare.P99);
+        table.Add($"hub frame, first run (tutorial showing), main-thread CPU, median of {FrameChild.Measured}", game.Median, "ms", 1, bare.Median);
+        table.Add($"hub frame, first run (tutorial showing), main-thread CPU, 99th percentile", game.P99, "ms", 4, bare.P99);
+        var back = FramesLine(ChildProcess.Run(self, [FrameChild.Flag, FrameChild.ReturningHub], assets, timeoutSeconds: 300), "the returning player's frame run");
+        table.Add($"hub frame, tutorial done, main-thread CPU, median of {FrameChild.Measured}", back.Median, "ms", 1, bare.Median);
+        table.Add($"hub frame, tutorial done, main-thread CPU, 99th percentile", back.P99, "ms", 4, bare.P99);
         var (fight, fightWatch) = BattleFrames(self, assets);
         table.Add($"battle frame (auto battle), main-thread CPU, median of {FrameChild.Measured}", fight.Median, "ms", 1, bare.Median);
         table.Add($"battle frame (auto battle), main-thread CPU, 99th percentile", fight.P99, "ms", 4, bare.P99);
