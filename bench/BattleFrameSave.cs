@@ -13,9 +13,14 @@ internal static class BattleFrameSave
 {
     public static void Write(string dataDir)
     {
-        var host = new HeadlessHost(GameSetup.Profile, dataDir, Program.FindAssets());
-        GameSetup.Start(host, Scenes.HubScene.Name);
-        host.StepFrames(2);
+        HubFrameSave.Write(dataDir, ArmThreeSwords);
+        var settings = UI.GameSettings.Load(UI.GameSettings.PathIn(dataDir));
+        (settings.BattleSpeed, settings.AutoBattle) = (1, true);
+        settings.Save();
+    }
+
+    private static void ArmThreeSwords()
+    {
         var templates = Assets.LoadAll<AllSwordDataSO>("SwordData");
         var owned = DataAssets.HaveSwordSO.haveSwordDataList;
         foreach (var t in templates.Take(3))
@@ -27,10 +32,6 @@ internal static class BattleFrameSave
         }
         var data = First.Required.Data;
         data.Player_Level = DataAssets.PlayerEventDataSO.playerdatas.FirstOrDefault(r => r.SwordNum >= 3)?.level ?? data.Player_Level;
-        GlobalController.Required.SaveCunDang();
-        var settings = UI.GameSettings.Load(UI.GameSettings.PathIn(dataDir));
-        (settings.BattleSpeed, settings.AutoBattle) = (1, true);
-        settings.Save();
     }
 
     /// <summary>Once the selection list is up, ticks every sword the realm allows and confirms, as a player would.</summary>

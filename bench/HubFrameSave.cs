@@ -3,15 +3,19 @@ using Vorthane.Engine;
 
 namespace Vorthane.Bench;
 
-/// <summary>A save for timing the hub a returning player sees: a fresh record whose first-run tutorial is finished.</summary>
+/// <summary>Saves for the frame runs, written by the game itself on the headless host from a fresh record.</summary>
 internal static class HubFrameSave
 {
-    public static void WriteTutorialDone(string dataDir)
+    /// <summary>The hub a returning player sees: the first-run tutorial is finished.</summary>
+    public static void WriteTutorialDone(string dataDir) => Write(dataDir, () => First.Required.Data.GameJiaoCheng = 1);
+
+    /// <summary>Starts the game on a fresh record in <paramref name="dataDir"/>, applies <paramref name="change"/> and saves.</summary>
+    public static void Write(string dataDir, Action change)
     {
         var host = new HeadlessHost(GameSetup.Profile, dataDir, Program.FindAssets());
         GameSetup.Start(host, Scenes.HubScene.Name);
         host.StepFrames(2);
-        First.Required.Data.GameJiaoCheng = 1;
+        change();
         GlobalController.Required.SaveCunDang();
     }
 }
