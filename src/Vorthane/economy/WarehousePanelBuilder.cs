@@ -107,8 +107,6 @@ public static class WarehousePanelBuilder
     {
         var o = Ui.At(map, "CangKuButton", Anchor.BottomRight, new Vector2(-48, -48), new Vector2(200, 230));
         Ui.MakeButton(o, "", ButtonStyle.Gold, c.OpenCangKuMain, SoundName.常规按钮点击);
-        var icon = Ui.At(o, "Icon", Anchor.Top, new Vector2(0, 18), new Vector2(140, 140));
-        Ui.Picture(icon, Ui.CommonPath + "图标_仓库").PreserveAspect = true;
-        Ui.Label(Ui.Rect(o, "Label", 0, 152, 200, 64), "仓库", Ui.BodySize, Palette.Ink);
+        Ui.TileFace(o, Ui.CommonPath + "图标_仓库", "仓库");
     }
 }

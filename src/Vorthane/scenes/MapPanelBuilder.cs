@@ -65,8 +65,6 @@ public static class MapPanelBuilder
         var ditu = o.AddComponent<DiTuController>();
         ditu.DuanZaoPanle = Swords.Forge.ForgePanelBuilder.Build(layout);
         Ui.MakeButton(o, "", ButtonStyle.Gold, ditu.DuanZaoButton_Main, SoundName.常规按钮点击);
-        var icon = Ui.At(o, "Icon", Anchor.Top, new Vector2(0, 18), new Vector2(140, 140));
-        Ui.Picture(icon, "SwordImage/火剑_一阶段_无背景").PreserveAspect = true;
-        Ui.Label(Ui.Rect(o, "Label", 0, 152, 200, 64), "锻造", Ui.BodySize, Palette.Ink);
+        Ui.TileFace(o, "SwordImage/火剑_一阶段_无背景", "锻造");
     }
 }

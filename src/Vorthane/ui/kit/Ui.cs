@@ -179,6 +179,16 @@ public static class Ui
         return img;
     }
 
+    /// <summary>The face of a tile button such as the map's forge and warehouse: an icon above a one-word label.</summary>
+    public static void TileFace(SceneObject button, string iconPath, string label, Color? labelColor = null)
+    {
+        var width = button.GetComponent<RectTransform>()?.SizeDelta.X ?? 200;
+        var icon = At(button, "Icon", Anchor.Top, new Vector2(0, 18), new Vector2(140, 140));
+        Picture(icon, iconPath).PreserveAspect = true;
+        var text = Label(Rect(button, "Label", 0, 152, width, 64), label, BodySize, labelColor ?? Palette.Ink);
+        if (labelColor is { } c && c != Palette.Ink) text.OutlineColor = new Color(0, 0, 0, 0.35f);
+    }
+
     /// <summary>An item cell: quality frame, icon, and a count in the corner. Returns the root.</summary>
     public static SceneObject IconCell(SceneObject parent, string name, string iconPath, string framePath, string count, float x, float y, float size)
     {
