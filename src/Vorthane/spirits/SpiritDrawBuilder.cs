@@ -80,24 +80,8 @@ public static class SpiritDrawBuilder
         c.tabButtons = buttons;
     }
 
-    private static void BuildHistoryPanel(HubLayout layout, ChouQuJianLing c)
-    {
-        var parts = Ui.Panel(layout.Overlay, "ChouKaJiLu", "抽取记录", 1040, 1700);
-        var list = Ui.Rect(parts.Body, "List", 0, 0, 928, 1480);
-        Ui.Tint(list, Palette.Ink.WithAlpha(0.07f), raycast: true);
-        var scroll = list.AddComponent<ScrollView>();
-        var content = Ui.Rect(list, "Content", 0, 0, 928, 0);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(900, 70);
-        grid.Padding = new Padding(14, 14, 14, 14);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 1;
-        grid.FitHeight = true;
-        scroll.Content = content.GetComponent<RectTransform>();
-        c.jiLuPanel = parts.Root;
-        c.jiLuContent = content;
-        parts.Root.SetActive(false);
-    }
+    private static void BuildHistoryPanel(HubLayout layout, ChouQuJianLing c) =>
+        (c.jiLuPanel, c.jiLuContent) = SpiritPageBuilder.ListPanel(layout.Overlay, "ChouKaJiLu", "抽取记录", 70, 0);
 
     private static SceneObject PoolPage(SceneObject root, string name, string art, string frame, string single, string ten,
         Action onSingle, Action onTen)

@@ -47,20 +47,21 @@ public static class SpiritPageBuilder
         forge.jianLingFuTiButton = c.jianLingFuTiButton;
         forge.jianLingChaiXieButton = c.jianLingChaiXieButton;
 
-        (c.swordListPanel, c.swordContent) = ChoiceList(page, "SwordList", "选择剑");
-        (c.XuanZeJianLingPanel, c.jianLingContent) = ChoiceList(page, "JianLingList", "选择剑灵");
+        (c.swordListPanel, c.swordContent) = ListPanel(page, "SwordList", "选择剑", 180, 16);
+        (c.XuanZeJianLingPanel, c.jianLingContent) = ListPanel(page, "JianLingList", "选择剑灵", 180, 16);
     }
 
-    private static (SceneObject Panel, SceneObject Content) ChoiceList(SceneObject page, string name, string title)
+    /// <summary>A hidden parchment panel holding one scrolling column of rows, for the spirit tab's lists.</summary>
+    internal static (SceneObject Panel, SceneObject Content) ListPanel(SceneObject parent, string name, string title, float rowHeight, float rowGap)
     {
-        var parts = Ui.Panel(page, name, title, 1040, 1700);
+        var parts = Ui.Panel(parent, name, title, 1040, 1700);
         var list = Ui.Rect(parts.Body, "List", 0, 0, 928, 1480);
         Ui.Tint(list, Palette.Ink.WithAlpha(0.07f), raycast: true);
         var scroll = list.AddComponent<ScrollView>();
         var content = Ui.Rect(list, "Content", 0, 0, 928, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(900, 180);
-        grid.Spacing = new Vector2(0, 16);
+        grid.CellSize = new Vector2(900, rowHeight);
+        grid.Spacing = new Vector2(0, rowGap);
         grid.Padding = new Padding(14, 14, 14, 14);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 1;

@@ -35,15 +35,7 @@ public static class LevelUpRules
     public static string? PictureAt(SwordType type, int level)
     {
         var stage = level switch { 6 => "二", 12 => "三", _ => null };
-        var element = type switch
-        {
-            SwordType.Jin => "金",
-            SwordType.Mu => "木",
-            SwordType.Speed => "水",
-            SwordType.Huo => "火",
-            SwordType.Tu => "土",
-            _ => null,
-        };
+        var element = SwordTraitTexts.Element(type);
         return stage is null || element is null ? null : $"SwordImage/{element}剑_{stage}阶段_无背景";
     }
 }

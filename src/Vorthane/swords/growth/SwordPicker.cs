@@ -98,11 +98,11 @@ public sealed class SwordPicker
     {
         Picture(entry.GetComponent<Image>(), s.swordBackgroundImagePath);
         Picture(entry.Find("图片")?.GetComponent<Image>(), s.swordImagePath);
-        Set(entry, "名称", Vertical(s.swordName ?? ""));
+        Set(entry, "名称", SwordListEntry.Vertical(s.swordName));
         Set(entry, "攻击力", Format("攻击力：{0}", s.YuanAttackPower));
         Set(entry, "血量", Format("血   量：{0}", s.YuanBlood));
         Set(entry, "等级", s.Level.ToString(CultureInfo.InvariantCulture));
-        Set(entry, "特性", Vertical(CommonToolFunctions.SwordTypeTextMain(s)));
+        Set(entry, "特性", SwordListEntry.Vertical(CommonToolFunctions.SwordTypeTextMain(s)));
         var spirit = s.jianLings is { Count: > 0 } l ? l[0] : null;
         Set(entry, "剑灵名称", spirit?.Name ?? "");
         Set(entry, "剑灵技能描述", spirit?.jiNengMiaoShu ?? "");
@@ -110,8 +110,6 @@ public sealed class SwordPicker
         picture?.SetActive(spirit is not null);
         if (spirit is not null) Picture(picture?.GetComponent<Image>(), spirit.JianLingImagePath);
     }
-
-    public static string Vertical(string text) => string.Join("\n", text.Select(c => c.ToString()));
 
     public static string Format(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
