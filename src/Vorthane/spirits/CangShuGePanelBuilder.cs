@@ -32,13 +32,12 @@ public static class CangShuGePanelBuilder
 
         var button = Ui.At(map, "CangShuGeButton", Anchor.BottomRight, new Vector2(x, -48), new Vector2(ButtonWidth, ButtonHeight));
         Ui.MakeButton(button, "", ButtonStyle.Gold, c.CangShuGeButtonMain, "");
-        Icon(button, Ui.CommonPath + "图标_藏书阁", "藏书阁", Palette.Ink);
+        Ui.TileFace(button, Ui.CommonPath + "图标_藏书阁", "藏书阁");
 
         var panelWidth = ButtonWidth + 2 * Margin;
         var panel = Ui.At(map, "CangShuGePanel", Anchor.BottomRight, new Vector2(x + Margin, -48 - ButtonHeight - 12), new Vector2(panelWidth, 0));
         Ui.Picture(panel, Ui.CommonPath + "面板", raycast: true);
         c.cangshugePanel = panel;
-        c.targetHeight = 777f;
 
         for (var i = 0; i < entries.Count; i++)
         {
@@ -49,18 +48,10 @@ public static class CangShuGePanelBuilder
                 c.CloseIfOpen();
                 entry.Open();
             }, SoundName.标签按钮音效);
-            Icon(o, entry.Icon, entry.Label, Palette.Paper);
+            Ui.TileFace(o, entry.Icon, entry.Label, Palette.Paper);
             c.buttons.Add(o.GetComponent<RectTransform>()!);
             c.buttonTargetPositions.Add(new Vector2(0, -(Margin + i * (EntryHeight + EntryGap))));
         }
         return c;
-    }
-
-    private static void Icon(SceneObject on, string path, string label, Color color)
-    {
-        var icon = Ui.At(on, "Icon", Anchor.Top, new Vector2(0, 16), new Vector2(136, 136));
-        Ui.Picture(icon, path).PreserveAspect = true;
-        var text = Ui.Label(Ui.Rect(on, "Label", 0, 146, ButtonWidth, 64), label, Ui.BodySize * 0.9f, color);
-        if (color != Palette.Ink) text.OutlineColor = new Color(0, 0, 0, 0.35f);
     }
 }
