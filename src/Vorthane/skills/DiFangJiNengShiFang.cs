@@ -77,11 +77,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
     }
 
     /// <summary>Redraws the given card and the acting card.</summary>
-    public void ShuaXinXinXi(Sword mubiaoGameobject)
-    {
-        CardParts.Refresh(mubiaoGameobject);
-        CardParts.Refresh(Rounds.Head);
-    }
+    public void ShuaXinXinXi(Sword mubiaoGameobject) => SkillOutcome.Refresh(mubiaoGameobject);
 
     public IEnumerator JiNengRenWuShowMain(string Image) => SpiritPortrait.Slide(renWuPrefab, renWuJiNengShowTransform, Image,
         dianwei1, dianwei2, dianwei3, fastSpeed1, fastSpeed2, () => JiNengDongHuajieshu = 1);
@@ -99,26 +95,15 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
     public IEnumerator DanTiGongJi(Sword target, int value)
     {
         yield return Wait.Seconds(1.8f);
-        var rounds = Rounds;
-        if (rounds.BattleOver) yield break;
-        // A skill, not a normal attack: the target's immunity charges neither block it nor are spent.
-        JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(target.Owner);
-        target.swordData.Blood -= value;
-        rounds.ShowDamage(target.Transform.Position, value, 0);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 受到 {value} 技能伤害");
-        CardParts.Refresh(target);
-        rounds.PanDuanShouJiFangShiFouSiWang(target);
+        if (Rounds.BattleOver) yield break;
+        SkillOutcome.Strike(target, value);
     }
 
     public IEnumerator HuiFuXueLiang(Sword picked, int value)
     {
         yield return Wait.Seconds(1.8f);
         if (Rounds.BattleOver) yield break;
-        var before = picked.swordData.Blood;
-        SkillRules.Heal(picked.swordData, SkillRules.PercentOf(value, picked.swordData.YuanBlood));
-        Rounds.ShowDamage(picked.Transform.Position, picked.swordData.Blood - before, 3);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(picked)} 恢复 {picked.swordData.Blood - before} 血量");
-        ShuaXinXinXi(picked);
+        SkillOutcome.Heal(picked, SkillRules.PercentOf(value, picked.swordData.YuanBlood));
         yield return Wait.Seconds(0.5f);
         if (!Rounds.BattleOver) Rounds.PanDuanShouJiFangShiFouSiWang(picked);
     }
@@ -127,9 +112,7 @@ public partial class DiFangJiNengShiFang : StaticScript<DiFangJiNengShiFang>
     {
         yield return Wait.Seconds(1.8f);
         if (Rounds.BattleOver) yield break;
-        picked.swordData.AttackPower += value;
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(picked)} 攻击力 +{value}");
-        ShuaXinXinXi(picked);
+        SkillOutcome.RaiseAttack(picked, value);
         yield return Wait.Seconds(0.5f);
         if (!Rounds.BattleOver) Rounds.PanDuanShouJiFangShiFouSiWang(picked);
     }

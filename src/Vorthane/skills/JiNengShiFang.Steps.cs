@@ -16,17 +16,17 @@ public partial class JiNengShiFang
         {
             case JiNengXiaoGuo.DanTiZengJiaGongJiLi:
                 StartSequence(JiNengTeXiaoMain(kind, clicked));
-                StartSequence(At(1.8f, () => RaiseAttack(clicked, value)));
+                StartSequence(At(1.8f, () => SkillOutcome.RaiseAttack(clicked, value)));
                 Judge(2.3f, clicked);
                 break;
             case JiNengXiaoGuo.AllZengJiaGongJiLi:
                 foreach (var card in own) StartSequence(JiNengTeXiaoMain(kind, card));
-                StartSequence(At(1.8f, () => own.ForEach(card => RaiseAttack(card, value))));
+                StartSequence(At(1.8f, () => own.ForEach(card => SkillOutcome.RaiseAttack(card, value))));
                 Judge(2.3f, clicked);
                 break;
             case JiNengXiaoGuo.DanTiZengJiaXueLiang:
                 StartSequence(JiNengTeXiaoMain(kind, clicked));
-                StartSequence(At(1.8f, () => Heal(clicked, SkillRules.PercentOf(value, clicked.swordData.YuanBlood))));
+                StartSequence(At(1.8f, () => SkillOutcome.Heal(clicked, SkillRules.PercentOf(value, clicked.swordData.YuanBlood))));
                 Judge(2.3f, clicked);
                 break;
             case JiNengXiaoGuo.AllMianShang:
@@ -54,7 +54,7 @@ public partial class JiNengShiFang
                 // The amount is the caster's, fixed at the release, whatever each card's own maximum.
                 var amount = SkillRules.PercentOf(value, caster.swordData.YuanBlood);
                 foreach (var card in own) StartSequence(JiNengTeXiaoMain(kind, card));
-                StartSequence(At(1.8f, () => own.ForEach(card => Heal(card, amount))));
+                StartSequence(At(1.8f, () => own.ForEach(card => SkillOutcome.Heal(card, amount))));
                 Judge(2.3f, clicked);
                 break;
             case JiNengXiaoGuo.DanTiDongJie:
@@ -88,22 +88,6 @@ public partial class JiNengShiFang
     private void Judge(float seconds, Sword clicked) =>
         StartSequence(At(seconds, () => Rounds.PanDuanShouJiFangShiFouSiWang(clicked)));
 
-    private void RaiseAttack(Sword card, int value)
-    {
-        card.swordData.AttackPower += value;
-        ShuaXinXinXi(card);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 攻击力 +{value}");
-    }
-
-    private void Heal(Sword card, int amount)
-    {
-        var before = card.swordData.Blood;
-        SkillRules.Heal(card.swordData, amount);
-        ShuaXinXinXi(card);
-        Rounds.ShowDamage(card.Transform.Position, card.swordData.Blood - before, 3);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(card)} 恢复 {card.swordData.Blood - before} 血量");
-    }
-
     /// <summary>Immunity against the next <paramref name="value"/> enemy normal attacks, once the portrait has gone.</summary>
     public IEnumerator MianShangBuff(Sword card, int value)
     {
@@ -118,14 +102,8 @@ public partial class JiNengShiFang
     public IEnumerator DanTiGongJi(Sword target, int value)
     {
         yield return UntilPortraitGone();
-        var rounds = Rounds;
-        if (rounds.BattleOver || !SceneComponent.IsAlive(target)) yield break;
-        JiNengTeXiaoDongHua.Instance?.NewZhanDouTeXiao(target.Owner);
-        target.swordData.Blood -= value;
-        rounds.ShowDamage(target.Transform.Position, value, 0);
-        ZhanDouRiZhi.Write($"{ZhanDouRiZhi.Name(target)} 受到 {value} 技能伤害");
-        CardParts.Refresh(target);
-        rounds.PanDuanShouJiFangShiFouSiWang(target);
+        if (Rounds.BattleOver || !SceneComponent.IsAlive(target)) yield break;
+        SkillOutcome.Strike(target, value);
         JiNengDongHuajieshu = 0;
     }
 

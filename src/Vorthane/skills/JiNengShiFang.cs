@@ -45,11 +45,7 @@ public partial class JiNengShiFang : StaticScript<JiNengShiFang>
     }
 
     /// <summary>Redraws the given card and the acting card.</summary>
-    public void ShuaXinXinXi(Sword mubiaoGameobject)
-    {
-        CardParts.Refresh(mubiaoGameobject);
-        CardParts.Refresh(Rounds.Head);
-    }
+    public void ShuaXinXinXi(Sword mubiaoGameobject) => SkillOutcome.Refresh(mubiaoGameobject);
 
     public IEnumerator JiNengRenWuShowMain(string Image) => SpiritPortrait.Slide(renWuPrefab, renWuJiNengShowTransform, Image,
         dianwei1, dianwei2, dianwei3, fastSpeed1, fastSpeed2, () => JiNengDongHuajieshu = 1);
