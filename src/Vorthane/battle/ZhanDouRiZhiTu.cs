@@ -45,9 +45,9 @@ public class ZhanDouRiZhiTu : SceneComponent
     {
         // Whichever starts first, the round resolution or this panel, adds the battle's log.
         log = ZhanDouRiZhi.Instance ?? Owner.AddComponent<ZhanDouRiZhi>();
+        if (backdrop is not null) backdrop.Enabled = false;
         foreach (var line in log.lines) Show(line);
         log.Added += Append;
-        if (backdrop is not null) backdrop.Enabled = rows.Count > 0;
     }
 
     protected override void OnDestroy()
