@@ -111,18 +111,17 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var src = new XnaRectangle((int)MathF.Round(source.X * sx), (int)MathF.Round(source.Y * sy),
             Math.Max(1, (int)MathF.Round(source.Width * sx)), Math.Max(1, (int)MathF.Round(source.Height * sy)));
         var tint = ToXna(color);
+        var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
         if (rotationDegrees == 0)
         {
             var p = box.ToScreen(new Vector2(dest.X, dest.Y));
-            var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
             quads.Add(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, effects);
             return;
         }
         // SpriteBatch turns about an origin given in source pixels, placed at the drawing position: put both on the pivot.
         var origin = new XnaVector2((pivot.X - dest.X) / dest.Width * src.Width, (pivot.Y - dest.Y) / dest.Height * src.Height);
         var at = box.ToScreen(pivot);
-        var s = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-        quads.Add(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, effects);
+        quads.Add(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, scale, effects);
     }
 
     public void DrawText(string text, float size, Vector2 position, EngineColor color)
