@@ -22,10 +22,11 @@ internal static class StartupProfile
         try
         {
             Directory.CreateDirectory(dataDir);
-            KeepNewestFinished(dataDir, name, kept);
+            var promoted = KeepNewestFinished(dataDir, name, kept);
             if (File.Exists(kept))
             {
-                if (JitProfileFile.IsWhole(File.ReadAllBytes(kept))) File.Copy(kept, own, overwrite: true);
+                // A note just promoted was read back whole on its way; only one kept from before is read here.
+                if (promoted || JitProfileFile.IsWhole(File.ReadAllBytes(kept))) File.Copy(kept, own, overwrite: true);
                 else
                 {
                     Log.Warn($"Dropped a damaged start-up profile ({kept})");
@@ -41,8 +42,11 @@ internal static class StartupProfile
         }
     }
 
-    /// <summary>The newest whole file of a run that has ended becomes the kept note; the other ended runs' files go.</summary>
-    private static void KeepNewestFinished(string dataDir, string name, string kept)
+    /// <summary>
+    /// The newest whole file of a run that has ended becomes the kept note; the other ended runs' files go. True when
+    /// one was promoted.
+    /// </summary>
+    private static bool KeepNewestFinished(string dataDir, string name, string kept)
     {
         var finished = new List<FileInfo>();
         foreach (var path in Directory.EnumerateFiles(dataDir, name + ".*" + Suffix))
@@ -64,6 +68,7 @@ internal static class StartupProfile
                 promoted = Quietly(() => File.Move(file.FullName, kept, overwrite: true));
             else Quietly(() => File.Delete(file.FullName));
         }
+        return promoted;
     }
 
     private static bool IsRunning(string pidText)

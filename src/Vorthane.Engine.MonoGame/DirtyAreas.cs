@@ -55,7 +55,7 @@ internal sealed class DirtyAreas
         }
         Merge(areas);
         var covered = 0f;
-        foreach (var r in areas) covered += r.Width * r.Height;
+        foreach (var r in areas) covered += Area(r);
         taken.Clear();
         taken.AddRange(areas);
         areas.Clear();
@@ -85,7 +85,7 @@ internal sealed class DirtyAreas
                 for (var j = i + 1; j < list.Count; j++)
                 {
                     var u = Union(list[i], list[j]);
-                    var growth = u.Width * u.Height - Area(list[i]) - Area(list[j]);
+                    var growth = Area(u) - Area(list[i]) - Area(list[j]);
                     if (growth < bestGrowth) (bestGrowth, bestI, bestJ) = (growth, i, j);
                 }
             list[bestI] = Union(list[bestI], list[bestJ]);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Vorthane.Engine;
@@ -59,11 +60,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(frame);
         box = letterbox;
         fonts?.UseDrawScale(letterbox.Scale);
-        // The text goes through the batch with nothing let through the scissor: its draws cost nothing.
-        device.ScissorRectangle = XnaRectangle.Empty;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
-        frame(new TextureUploader(textures, letterbox.Scale, DrawText));
-        batch.End();
+        // Laying a line out puts its glyphs in the atlas; nothing is queued to draw.
+        frame(new TextureUploader(textures, letterbox.Scale, (line, size, _, color) => TryLayOut(line, size, color, out var _)));
     }
 
     /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
@@ -113,32 +111,26 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var src = new XnaRectangle((int)MathF.Round(source.X * sx), (int)MathF.Round(source.Y * sy),
             Math.Max(1, (int)MathF.Round(source.Width * sx)), Math.Max(1, (int)MathF.Round(source.Height * sy)));
         var tint = ToXna(color);
+        var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
         if (rotationDegrees == 0)
         {
             var p = box.ToScreen(new Vector2(dest.X, dest.Y));
-            var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
             quads.Add(texture, new XnaVector2(p.X, p.Y), src, tint, 0, XnaVector2.Zero, scale, effects);
             return;
         }
         // SpriteBatch turns about an origin given in source pixels, placed at the drawing position: put both on the pivot.
         var origin = new XnaVector2((pivot.X - dest.X) / dest.Width * src.Width, (pivot.Y - dest.Y) / dest.Height * src.Height);
         var at = box.ToScreen(pivot);
-        var s = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);
-        quads.Add(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, s, effects);
+        quads.Add(texture, new XnaVector2(at.X, at.Y), src, tint, rotationDegrees * MathF.PI / 180f, origin, scale, effects);
     }
 
     public void DrawText(string text, float size, Vector2 position, EngineColor color)
     {
-        if (fonts is null || string.IsNullOrEmpty(text) || color.A <= 0 || box.Scale <= 0) return;
-        // Layout measured this text at its canvas size; squeeze or stretch the drawn line by the small rounding
-        // difference so that what is drawn ends where layout expects it to.
-        var expected = fonts.MeasureWidth(text, size) * box.Scale;
-        var drawn = fonts.MeasureWidth(text, size * box.Scale);
-        var stretch = drawn > 0 && expected > 0 ? Math.Clamp(expected / drawn, 0.9f, 1.1f) : 1f;
+        if (!TryLayOut(text, size, color, out var run)) return;
         var p = box.ToScreen(position);
         var at = new XnaVector2(MathF.Round(p.X), MathF.Round(p.Y));
         var tint = ToXna(color);
-        var glyphs = fonts.Glyphs(text, size * box.Scale, stretch, device).Glyphs;
+        var glyphs = run.Glyphs;
         quads.BeginItem();
         for (var i = 0; i < glyphs.Length; i++)
         {
@@ -146,6 +138,20 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             quads.Draw(g.Texture, at + g.Offset, g.Source, tint, 0, g.Scale, 0);
         }
         quads.EndItem();
+    }
+
+    /// <summary>The glyphs of a line at the coming frame's scale, false for a line not drawn (no font, empty, unseen).</summary>
+    private bool TryLayOut(string text, float size, EngineColor color, [NotNullWhen(true)] out GlyphRun? run)
+    {
+        run = null;
+        if (fonts is null || string.IsNullOrEmpty(text) || color.A <= 0 || box.Scale <= 0) return false;
+        // Layout measured this text at its canvas size; squeeze or stretch the drawn line by the small rounding
+        // difference so that what is drawn ends where layout expects it to.
+        var expected = fonts.MeasureWidth(text, size) * box.Scale;
+        var drawn = fonts.MeasureWidth(text, size * box.Scale);
+        var stretch = drawn > 0 && expected > 0 ? Math.Clamp(expected / drawn, 0.9f, 1.1f) : 1f;
+        run = fonts.Glyphs(text, size * box.Scale, stretch, device);
+        return true;
     }
 
     public void PushClip(RectF rect)

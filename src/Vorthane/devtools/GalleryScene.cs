@@ -71,31 +71,15 @@ public static class GalleryScene
     private static void BuildSettings(SceneObject card)
     {
         Ui.Label(card, "MuteLabel", "静音", 64, 100, 360, 100);
-        var off = Ui.Rect(card, "Mute", 400, 100, 200, 100);
-        Ui.Picture(off, Ui.CommonPath + "开关_关", raycast: true);
-        var toggle = off.AddComponent<Toggle>();
-        toggle.Checkmark = Ui.Picture(Ui.Fill(off, "On"), Ui.CommonPath + "开关_开");
+        var toggle = SheZhiPanelBuilder.SwitchBox(card, "Mute", 400, 100);
         var state = Ui.Label(card, "MuteState", "声音开着", 640, 100, 400, 100, Ui.SmallSize);
         toggle.OnValueChanged.AddListener(v => state.Content = v ? "<color=#B8322A>已静音</color>" : "声音开着");
 
         var volume = Ui.Label(card, "VolumeLabel", "音量：50", 64, 210, 300, 90);
-        var track = Ui.Rect(card, "Volume", 400, 236, 600, 40);
-        Ui.Picture(track, Ui.CommonPath + "滑块底", raycast: true);
-        var fill = Ui.Fill(track, "Fill");
-        Ui.Picture(fill, Ui.CommonPath + "进度条_体力");
-        var handle = Ui.At(track, "Handle", Anchor.Left, Vector2.Zero, new Vector2(80, 80));
-        Ui.Picture(handle, Ui.CommonPath + "滑块柄");
-        var handleRect = handle.GetComponent<RectTransform>()!;
-        // Centred on the value, not starting at it.
-        handleRect.Pivot = Anchor.Center;
-        var slider = track.AddComponent<Slider>();
-        slider.FillRect = fill.GetComponent<RectTransform>();
-        slider.HandleRect = handleRect;
+        var slider = SheZhiPanelBuilder.SliderTrack(card, "Volume", 400, 236, 600);
         slider.MaxValue = 100;
         slider.WholeNumbers = true;
         slider.Value = 50;
-        // The track itself shows no press states; the handle carries the look.
-        slider.ShowStates = false;
         slider.OnValueChanged.AddListener(v => volume.Content = $"音量：{v:0}");
     }
 

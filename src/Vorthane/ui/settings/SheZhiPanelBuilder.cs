@@ -76,17 +76,25 @@ public static class SheZhiPanelBuilder
     private static Slider VolumeSlider(SceneObject body, string name, string label, float y)
     {
         Ui.Label(body, name + "Label", label, 0, y, 260, 100, Ui.BodySize, Palette.Ink);
-        var track = Ui.Rect(body, name, 300, y + 30, 640, 40);
+        return SliderTrack(body, name, 300, y + 30, 640);
+    }
+
+    /// <summary>The settings' slider: a track the value fills, a handle centred on the value and no press states of its own.</summary>
+    internal static Slider SliderTrack(SceneObject parent, string name, float x, float y, float width)
+    {
+        var track = Ui.Rect(parent, name, x, y, width, 40);
         Ui.Picture(track, Ui.CommonPath + "滑块底", raycast: true);
         var fill = Ui.Fill(track, "Fill");
         Ui.Picture(fill, Ui.CommonPath + "进度条_体力");
         var handle = Ui.At(track, "Handle", Anchor.Left, Vector2.Zero, new Vector2(80, 80));
         Ui.Picture(handle, Ui.CommonPath + "滑块柄");
         var handleRect = handle.GetComponent<RectTransform>()!;
+        // Centred on the value, not starting at it.
         handleRect.Pivot = Anchor.Center;
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handleRect;
+        // The track itself shows no press states; the handle carries the look.
         slider.ShowStates = false;
         return slider;
     }
@@ -94,7 +102,13 @@ public static class SheZhiPanelBuilder
     private static Toggle Switch(SceneObject body, string name, string label, float y)
     {
         Ui.Label(body, name + "Label", label, 0, y, 760, 100, Ui.BodySize, Palette.Ink);
-        var off = Ui.Rect(body, name, SwitchX, y, 200, 100);
+        return SwitchBox(body, name, SwitchX, y);
+    }
+
+    /// <summary>The settings' on/off switch: the off picture, with the on picture shown over it while on.</summary>
+    internal static Toggle SwitchBox(SceneObject parent, string name, float x, float y)
+    {
+        var off = Ui.Rect(parent, name, x, y, 200, 100);
         Ui.Picture(off, Ui.CommonPath + "开关_关", raycast: true);
         var toggle = off.AddComponent<Toggle>();
         toggle.Checkmark = Ui.Picture(Ui.Fill(off, "On"), Ui.CommonPath + "开关_开");
