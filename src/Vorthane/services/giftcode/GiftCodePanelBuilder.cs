@@ -33,8 +33,6 @@ public static class GiftCodePanelBuilder
         var o = Ui.At(layout.Panel(BottomLabelType.Map), "DuiHuanButton", Anchor.BottomLeft, new Vector2(48 + 200 + 24, -48), new Vector2(200, 230));
         // The button's own sound is the tab sound the handler plays.
         Ui.MakeButton(o, "", ButtonStyle.Gold, c.OpenDuiHuanPanelButton, "");
-        var icon = Ui.At(o, "Icon", Anchor.Top, new Vector2(0, 18), new Vector2(140, 140));
-        Ui.Picture(icon, "GameUI/ItemUI/五行石").PreserveAspect = true;
-        Ui.Label(Ui.Rect(o, "Label", 0, 152, 200, 64), "兑换", Ui.BodySize, Palette.Ink);
+        Ui.TileFace(o, "GameUI/ItemUI/五行石", "兑换");
     }
 }
