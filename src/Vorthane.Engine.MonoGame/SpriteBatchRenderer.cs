@@ -104,11 +104,12 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             effects |= SpriteEffects.FlipVertically;
         }
         if (dest.Width <= 0 || dest.Height <= 0 || color.A <= 0 || source.Width <= 0 || source.Height <= 0) return;
-        var texture = textures.Get(sprite, PictureScale.Needed(source, dest, box.Scale));
-        // Sources are in the picture's pixels; the texture may differ in size (the placeholder's checker, a 1x1 white).
-        var sx = texture.Width / (float)Math.Max(1, sprite.Width);
-        var sy = texture.Height / (float)Math.Max(1, sprite.Height);
-        var src = new XnaRectangle((int)MathF.Round(source.X * sx), (int)MathF.Round(source.Y * sy),
+        var (texture, pixels) = textures.Get(sprite, PictureScale.Needed(source, dest, box.Scale));
+        // Sources are in the picture's pixels; its pixels in the texture may differ in size (a picture decoded smaller,
+        // the placeholder's checker, a 1x1 white) and sit anywhere on a shared page.
+        var sx = pixels.Width / (float)Math.Max(1, sprite.Width);
+        var sy = pixels.Height / (float)Math.Max(1, sprite.Height);
+        var src = new XnaRectangle(pixels.X + (int)MathF.Round(source.X * sx), pixels.Y + (int)MathF.Round(source.Y * sy),
             Math.Max(1, (int)MathF.Round(source.Width * sx)), Math.Max(1, (int)MathF.Round(source.Height * sy)));
         var tint = ToXna(color);
         var scale = new XnaVector2(dest.Width * box.Scale / src.Width, dest.Height * box.Scale / src.Height);

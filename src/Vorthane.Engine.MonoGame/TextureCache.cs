@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Vorthane.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Vorthane.Engine.MonoGame;
 
@@ -9,13 +9,14 @@ namespace Vorthane.Engine.MonoGame;
 /// and drawn as the same magenta and black checker as a missing one, so it is noticed on screen. Pictures not drawn
 /// for a while are let go (every picture of the game at once would take over 100 MB) and load again when next drawn.
 /// A picture is decoded no larger than it is drawn (<see cref="PictureScale"/>); drawn larger later (a bigger window, a
-/// picture that grows), it is decoded again, with room to grow.
+/// picture that grows), it is decoded again, with room to grow. Small pictures share textures (<see cref="AtlasPage"/>).
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder) : IDisposable
 {
     private const int CheckerSize = 64;
     private const int CheckerCell = 16;
     private readonly List<(Sprite Sprite, Entry Entry)> loaded = [];
+    private readonly List<AtlasPage> pages = [];
     private Entry? white;
     private Entry? checker;
 
@@ -25,7 +26,7 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
     public int LoadedCount => loaded.Count;
 
     /// <param name="needed">Screen pixels per picture pixel of this draw (<see cref="PictureScale.Needed"/>).</param>
-    public Texture2D Get(Sprite sprite, float needed = 1f)
+    public TextureRegion Get(Sprite sprite, float needed = 1f)
     {
         var scale = PictureScale.Decoded(needed);
         if (sprite.RendererData is Entry { Texture.IsDisposed: false } cached)
@@ -33,7 +34,7 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
             if (cached.Scale >= scale)
             {
                 cached.LastFrame = Frame;
-                return cached.Texture;
+                return cached.Region;
             }
             Release(sprite, cached);
             scale = PictureScale.Decoded(MathF.Max(needed, cached.Scale * 2));
@@ -41,7 +42,7 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
         var entry = Load(sprite, scale);
         entry.LastFrame = Frame;
         sprite.RendererData = entry;
-        return entry.Texture;
+        return entry.Region;
     }
 
     /// <summary>Releases the textures of pictures not drawn in the last <paramref name="idleFrames"/> frames.</summary>
@@ -51,7 +52,7 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
         {
             var (sprite, entry) = loaded[i];
             if (Frame - entry.LastFrame <= idleFrames) continue;
-            entry.Texture.Dispose();
+            LetGo(entry);
             if (ReferenceEquals(sprite.RendererData, entry)) sprite.RendererData = null;
             loaded.RemoveAt(i);
         }
@@ -59,9 +60,38 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
 
     private void Release(Sprite sprite, Entry entry)
     {
-        entry.Texture.Dispose();
+        LetGo(entry);
         sprite.RendererData = null;
         loaded.RemoveAll(l => ReferenceEquals(l.Entry, entry));
+    }
+
+    private void LetGo(Entry entry)
+    {
+        if (entry.Page is not { } page)
+        {
+            entry.Texture.Dispose();
+            return;
+        }
+        if (--page.Held > 0) return;
+        page.Dispose();
+        pages.Remove(page);
+    }
+
+    /// <summary>A texture for decoded pixels: a place on a shared page for a small picture, else one of its own.</summary>
+    private Entry Place(DecodedPicture picture, float scale)
+    {
+        if (picture.Width <= AtlasPage.LargestPacked && picture.Height <= AtlasPage.LargestPacked)
+        {
+            if (pages.Count == 0 || !pages[^1].TryPut(picture, out var at))
+            {
+                pages.Add(new AtlasPage(device));
+                pages[^1].TryPut(picture, out at);
+            }
+            return new Entry(pages[^1].Texture, at, pages[^1]) { Scale = scale };
+        }
+        var texture = new Texture2D(device, picture.Width, picture.Height);
+        texture.SetData(picture.Rgba);
+        return new Entry(texture, texture.Bounds, null) { Scale = scale };
     }
 
     private Entry Load(Sprite sprite, float scale)
@@ -72,10 +102,8 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
         try
         {
             var picture = decoder.Take(sprite.FilePath, scale);
-            var texture = new Texture2D(device, picture.Width, picture.Height);
-            texture.SetData(picture.Rgba);
             var shown = MathF.Min(picture.Width / (float)Math.Max(1, sprite.Width), picture.Height / (float)Math.Max(1, sprite.Height));
-            var entry = new Entry(texture) { Scale = shown >= 1f ? 1f : shown };
+            var entry = Place(picture, shown >= 1f ? 1f : shown);
             loaded.Add((sprite, entry));
             return entry;
         }
@@ -86,40 +114,41 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
         }
     }
 
-    private Entry Checker() => checker ??= new Entry(MakeChecker());
+    // Both live on a shared page, so plain fills and missing pictures join the pictures drawn around them.
+    private Entry Checker() => checker ??= Place(MakeChecker(), 1f);
 
-    private Entry White() => white ??= new Entry(MakeWhite());
+    private Entry White() => white ??= Place(new DecodedPicture(1, 1, [255, 255, 255, 255]), 1f);
 
-    private Texture2D MakeWhite()
+    private static DecodedPicture MakeChecker()
     {
-        var t = new Texture2D(device, 1, 1);
-        t.SetData([XnaColor.White]);
-        return t;
-    }
-
-    private Texture2D MakeChecker()
-    {
-        var pixels = new XnaColor[CheckerSize * CheckerSize];
+        var rgba = new byte[CheckerSize * CheckerSize * 4];
         for (var y = 0; y < CheckerSize; y++)
             for (var x = 0; x < CheckerSize; x++)
-                pixels[y * CheckerSize + x] = ((x / CheckerCell) + (y / CheckerCell)) % 2 == 0 ? new XnaColor(255, 0, 255) : XnaColor.Black;
-        var t = new Texture2D(device, CheckerSize, CheckerSize);
-        t.SetData(pixels);
-        return t;
+            {
+                var i = (y * CheckerSize + x) * 4;
+                var magenta = ((x / CheckerCell) + (y / CheckerCell)) % 2 == 0;
+                rgba[i] = magenta ? (byte)255 : (byte)0;
+                rgba[i + 2] = rgba[i];
+                rgba[i + 3] = 255;
+            }
+        return new DecodedPicture(CheckerSize, CheckerSize, rgba);
     }
 
     public void Dispose()
     {
-        foreach (var (_, entry) in loaded) entry.Texture.Dispose();
+        foreach (var (_, entry) in loaded)
+            if (entry.Page is null) entry.Texture.Dispose();
         loaded.Clear();
-        white?.Texture.Dispose();
-        checker?.Texture.Dispose();
+        foreach (var page in pages) page.Dispose();
+        pages.Clear();
     }
 
-    /// <summary>What a sprite keeps as its renderer data: its texture and when it was last drawn.</summary>
-    private sealed class Entry(Texture2D texture)
+    /// <summary>What a sprite keeps as its renderer data: where its pixels are and when it was last drawn.</summary>
+    private sealed class Entry(Texture2D texture, XnaRectangle bounds, AtlasPage? page)
     {
         public Texture2D Texture { get; } = texture;
+        public AtlasPage? Page { get; } = page;
+        public TextureRegion Region { get; } = new(texture, bounds);
         public long LastFrame { get; set; }
 
         /// <summary>The texture's size over the picture's; 1 for the whole picture and for generated ones.</summary>

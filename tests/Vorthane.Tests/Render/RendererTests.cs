@@ -138,11 +138,36 @@ public class RendererTests
         Assert.True(picture[35, 5].R > 240 && picture[45, 5].B > 240, "the frame drawn after its textures were made is wrong");
     }
 
-    private static Sprite Picture(string dir, string name, byte[] rgba)
+    private static Sprite Picture(string dir, string name, byte[] rgba, int width = 1)
     {
         var file = Path.Combine(dir, name + ".png");
-        TestPng.Write(file, 1, 1, rgba);
-        return new Sprite("test/" + name, file, 1, 1);
+        TestPng.Write(file, width, 1, Enumerable.Repeat(rgba, width).SelectMany(p => p).ToArray());
+        return new Sprite("test/" + name, file, width, 1);
+    }
+
+    [SkippableFact]
+    public void TestSmallPicturesShareATextureAndNeitherBleedsIntoTheOtherWhenDrawnLarge()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var red = Picture(temp.Path, "red", [255, 0, 0, 255]);
+        var blue = Picture(temp.Path, "blue", [0, 0, 255, 255]);
+        var groups = new List<int>();
+        var picture = OffscreenProbe.Render(200, 100, r =>
+        {
+            r.DrawSprite(red, Unit, new RectF(0, 0, 100, 100), Color.White, 0, default);
+            r.DrawSprite(blue, Unit, new RectF(100, 0, 100, 100), Color.White, 0, default);
+            r.DrawSprite(Sprite.White, Unit, new RectF(90, 90, 20, 10), Color.White, 0, default);
+            var renderer = (SpriteBatchRenderer)r;
+            renderer.End();
+            groups.Add(renderer.LastGroups);
+        });
+        Assert.Equal([1], groups);
+        foreach (var (x, y) in new[] { (0, 0), (99, 50), (50, 0), (50, 89), (99, 89) })
+            Assert.True(picture[x, y].R > 250 && picture[x, y].G < 5 && picture[x, y].B < 5, $"red at ({x}, {y}) is {picture[x, y]}");
+        foreach (var (x, y) in new[] { (100, 50), (199, 0), (150, 89) })
+            Assert.True(picture[x, y].B > 250 && picture[x, y].R < 5 && picture[x, y].G < 5, $"blue at ({x}, {y}) is {picture[x, y]}");
+        Assert.True(picture[95, 95].G > 250 && picture[105, 95].G > 250, "the white fill drawn from the shared page");
     }
 
     [SkippableFact]
@@ -151,7 +176,8 @@ public class RendererTests
         DesktopProgram.RequireDisplay();
         using var temp = new TempFolder();
         var red = Picture(temp.Path, "red", [255, 0, 0, 255]);
-        var green = Picture(temp.Path, "green", [0, 255, 0, 255]);
+        // Too wide to share a page with the red, so the two are different textures.
+        var green = Picture(temp.Path, "green", [0, 255, 0, 255], AtlasPage.LargestPacked + 1);
         var groups = new List<int>();
         var picture = OffscreenProbe.Render(300, 200, r =>
         {
