@@ -71,7 +71,7 @@ internal sealed class DirtyAreas
             for (var i = 0; i < list.Count && !merged; i++)
                 for (var j = i + 1; j < list.Count && !merged; j++)
                 {
-                    if (!Overlap(list[i], list[j])) continue;
+                    if (!list[i].Overlaps(list[j])) continue;
                     list[i] = Union(list[i], list[j]);
                     list.RemoveAt(j);
                     merged = true;
@@ -96,8 +96,6 @@ internal sealed class DirtyAreas
     }
 
     private static float Area(RectF r) => r.Width * r.Height;
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static RectF Union(RectF a, RectF b)
     {

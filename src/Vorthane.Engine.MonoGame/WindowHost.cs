@@ -229,7 +229,7 @@ public sealed class WindowHost : Game
                 // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
                 renderer.Begin(drawnBox, parts[i], sameFrame: i > 0);
                 renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
-                Host.DrawRecorded(renderer);
+                Host.DrawRecorded(renderer, parts[i]);
                 renderer.End();
             }
         }

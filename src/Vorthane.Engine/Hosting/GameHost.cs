@@ -168,6 +168,9 @@ public class GameHost
     /// <summary>Draws the frame last recorded by <see cref="RecordFrame"/>.</summary>
     public void DrawRecorded(IRenderer renderer) => recorded.Replay(renderer);
 
+    /// <summary>Draws of the frame last recorded only what can show within <paramref name="area"/> of the canvas.</summary>
+    public void DrawRecorded(IRenderer renderer, RectF area) => recorded.Replay(renderer, area, Fonts);
+
     /// <summary>Tells every component that the application gained or lost focus.</summary>
     public void NotifyFocus(bool hasFocus) => Broadcast(c => c.CallOnApplicationFocus(hasFocus));
 

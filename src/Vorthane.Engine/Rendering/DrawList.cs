@@ -10,6 +10,9 @@ public sealed class DrawList : IRenderer
 {
     private readonly List<Call> calls = [];
 
+    // Where each call can draw, worked out once a frame when its first part is drawn (see Replay with an area).
+    private readonly List<RectF> reach = [];
+
     private enum Kind : byte
     {
         Sprite,
@@ -24,7 +27,11 @@ public sealed class DrawList : IRenderer
     public IEnumerable<(Sprite Sprite, RectF Source, RectF Dest)> SpriteCalls =>
         calls.Where(c => c.Kind == Kind.Sprite).Select(c => ((Sprite)c.Subject!, c.Source, c.Dest));
 
-    public void Clear() => calls.Clear();
+    public void Clear()
+    {
+        calls.Clear();
+        reach.Clear();
+    }
 
     public void DrawSprite(Sprite sprite, RectF source, RectF dest, Color color, float rotationDegrees, Vector2 pivot) =>
         calls.Add(new Call(Kind.Sprite, sprite, source, dest, color, rotationDegrees, pivot));
@@ -115,6 +122,44 @@ public sealed class DrawList : IRenderer
                 case Kind.Text: renderer.DrawText((string)c.Subject!, c.Value, c.Point, c.Color); break;
                 case Kind.PushClip: renderer.PushClip(c.Source); break;
                 default: renderer.PopClip(); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes only the calls that can draw within <paramref name="area"/>: a part of the canvas drawn again need not
+    /// hear of pictures elsewhere, nor of a clip that lies elsewhere with everything inside it. Text reaches as far as
+    /// in <see cref="AddChangedAreas"/>.
+    /// </summary>
+    public void Replay(IRenderer renderer, RectF area, IFontMetrics fonts)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(fonts);
+        if (reach.Count != calls.Count)
+        {
+            reach.Clear();
+            foreach (var c in calls) reach.Add(c.Kind is Kind.PushClip or Kind.PopClip ? c.Source : Area(c, fonts));
+        }
+        // Clips opened while skipping, so their pops are skipped with them.
+        var skipped = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            switch (c.Kind)
+            {
+                case Kind.PushClip:
+                    if (skipped > 0 || !reach[i].Overlaps(area)) skipped++;
+                    else renderer.PushClip(c.Source);
+                    break;
+                case Kind.PopClip:
+                    if (skipped > 0) skipped--;
+                    else renderer.PopClip();
+                    break;
+                default:
+                    if (skipped > 0 || !reach[i].Overlaps(area)) break;
+                    if (c.Kind == Kind.Sprite) renderer.DrawSprite((Sprite)c.Subject!, c.Source, c.Dest, c.Color, c.Value, c.Point);
+                    else renderer.DrawText((string)c.Subject!, c.Value, c.Point, c.Color);
+                    break;
             }
         }
     }

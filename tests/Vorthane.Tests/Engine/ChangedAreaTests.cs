@@ -59,4 +59,41 @@ public class ChangedAreaTests
         var now = Frame(new RectF(10, 10, 50, 50), "1", clip: clipMoved ? new RectF(0, 0, 10, 10) : null, extra: callAdded);
         Assert.False(now.AddChangedAreas(before, Fonts, []));
     }
+
+    [Fact]
+    public void TestAPartDrawnAgainPlaysOnlyTheCallsThatReachItAndSkipsAClipLyingElsewhereWithItsInside()
+    {
+        var frame = Frame(new RectF(10, 500, 50, 50), "12", clip: new RectF(0, 400, 1200, 200), extra: true);
+        string Played(RectF area)
+        {
+            var seen = new CallLog();
+            frame.Replay(seen, area, Fonts);
+            return string.Join(",", seen.Kinds);
+        }
+
+        // Only the background reaches the far corner; the clip and the leaf inside it are skipped together.
+        Assert.Equal("sprite", Played(new RectF(1000, 2000, 50, 50)));
+        // The leaf's part: the background, the clip, the leaf (the text is elsewhere) and the pop.
+        Assert.Equal("sprite,push,sprite,pop", Played(new RectF(20, 510, 10, 10)));
+        // The small picture drawn after the clip, at (5, 5).
+        Assert.Equal("sprite,sprite", Played(new RectF(0, 0, 8, 8)));
+        // A text reaches half its size beyond its line, so a part just above its line still plays it.
+        var text = Frame(new RectF(10, 500, 50, 50), "12");
+        var log = new CallLog();
+        text.Replay(log, new RectF(100, 185, 10, 10), Fonts);
+        Assert.Contains("text", log.Kinds);
+    }
+
+    private sealed class CallLog : IRenderer
+    {
+        public List<string> Kinds { get; } = [];
+
+        public void DrawSprite(Sprite sprite, RectF source, RectF dest, Color color, float rotationDegrees, Vector2 pivot) => Kinds.Add("sprite");
+
+        public void DrawText(string text, float size, Vector2 position, Color color) => Kinds.Add("text");
+
+        public void PushClip(RectF rect) => Kinds.Add("push");
+
+        public void PopClip() => Kinds.Add("pop");
+    }
 }
