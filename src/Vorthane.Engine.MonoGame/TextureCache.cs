@@ -146,9 +146,9 @@ internal sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder
     /// <summary>What a sprite keeps as its renderer data: where its pixels are and when it was last drawn.</summary>
     private sealed class Entry(Texture2D texture, XnaRectangle bounds, AtlasPage? page)
     {
-        public Texture2D Texture { get; } = texture;
-        public AtlasPage? Page { get; } = page;
         public TextureRegion Region { get; } = new(texture, bounds);
+        public Texture2D Texture => Region.Texture;
+        public AtlasPage? Page { get; } = page;
         public long LastFrame { get; set; }
 
         /// <summary>The texture's size over the picture's; 1 for the whole picture and for generated ones.</summary>

@@ -114,15 +114,17 @@ public sealed class DrawList : IRenderer
     public void Replay(IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        foreach (var c in calls)
+        foreach (var c in calls) Play(renderer, c);
+    }
+
+    private static void Play(IRenderer renderer, in Call c)
+    {
+        switch (c.Kind)
         {
-            switch (c.Kind)
-            {
-                case Kind.Sprite: renderer.DrawSprite((Sprite)c.Subject!, c.Source, c.Dest, c.Color, c.Value, c.Point); break;
-                case Kind.Text: renderer.DrawText((string)c.Subject!, c.Value, c.Point, c.Color); break;
-                case Kind.PushClip: renderer.PushClip(c.Source); break;
-                default: renderer.PopClip(); break;
-            }
+            case Kind.Sprite: renderer.DrawSprite((Sprite)c.Subject!, c.Source, c.Dest, c.Color, c.Value, c.Point); break;
+            case Kind.Text: renderer.DrawText((string)c.Subject!, c.Value, c.Point, c.Color); break;
+            case Kind.PushClip: renderer.PushClip(c.Source); break;
+            default: renderer.PopClip(); break;
         }
     }
 
@@ -140,27 +142,18 @@ public sealed class DrawList : IRenderer
             reach.Clear();
             foreach (var c in calls) reach.Add(c.Kind is Kind.PushClip or Kind.PopClip ? c.Source : Area(c, fonts));
         }
-        // Clips opened while skipping, so their pops are skipped with them.
+        // How deep inside a skipped clip the calls are: its inner clips and its own pop are skipped with it.
         var skipped = 0;
         for (var i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
-            switch (c.Kind)
+            if (skipped > 0)
             {
-                case Kind.PushClip:
-                    if (skipped > 0 || !reach[i].Overlaps(area)) skipped++;
-                    else renderer.PushClip(c.Source);
-                    break;
-                case Kind.PopClip:
-                    if (skipped > 0) skipped--;
-                    else renderer.PopClip();
-                    break;
-                default:
-                    if (skipped > 0 || !reach[i].Overlaps(area)) break;
-                    if (c.Kind == Kind.Sprite) renderer.DrawSprite((Sprite)c.Subject!, c.Source, c.Dest, c.Color, c.Value, c.Point);
-                    else renderer.DrawText((string)c.Subject!, c.Value, c.Point, c.Color);
-                    break;
+                if (c.Kind == Kind.PushClip) skipped++;
+                else if (c.Kind == Kind.PopClip) skipped--;
             }
+            else if (c.Kind == Kind.PopClip || reach[i].Overlaps(area)) Play(renderer, c);
+            else if (c.Kind == Kind.PushClip) skipped = 1;
         }
     }
 

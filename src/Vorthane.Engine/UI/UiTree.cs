@@ -89,7 +89,7 @@ internal static class UiTree
         if (n.Selectable is { } s) alpha *= s.VisualAlpha;
         if (n.Group is { } g) alpha *= g.Alpha;
         if (alpha <= 0.001f) return;
-        if (n.HasGraphic && (frame.Rotation != 0 || Overlaps(frame.Rect, clip)))
+        if (n.HasGraphic && (frame.Rotation != 0 || frame.Rect.Overlaps(clip)))
         {
             var comps = o.Components;
             for (var i = 0; i < comps.Count; i++)
@@ -106,8 +106,6 @@ internal static class UiTree
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], frame, alpha, clip, renderer);
         if (n.Mask is not null) renderer.PopClip();
     }
-
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>The topmost object of the canvas under the point that takes hits, or null.</summary>
     public static SceneObject? Hit(Canvas canvas, Vector2 point) => HitNode(canvas.Owner, UiFrame.CanvasOf(canvas.Host), point);
