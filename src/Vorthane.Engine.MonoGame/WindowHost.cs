@@ -41,11 +41,16 @@ public sealed class WindowHost : Game
     private readonly List<RectF> changedAreas = [];
     private RenderTarget2D? canvasTarget;
     private SpriteBatch? blit;
+    private readonly BackBufferProbe probe = new();
+    private GlxPartPresenter? partPresenter;
+    private readonly List<(int X, int Y, int Width, int Height)> shownParts = [];
 
     /// <summary>
     /// A frame that looks like the last is not drawn again, but one a second still is: a window uncovered on a desktop
-    /// without a compositor has lost its picture. A frame that changed only in places is drawn only there (into a
-    /// picture of the window kept from frame to frame, then shown whole), and all of it at least this often too.
+    /// without a compositor has lost its picture. A frame that changed only in places is drawn only there, and all of it
+    /// at least this often too. The places are drawn straight into the window's back buffer where that is found to keep
+    /// the last frame (and only they are shown, where GLX can show a part), else into a kept picture of the window that
+    /// is then copied over the whole back buffer.
     /// </summary>
     public static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
 
@@ -71,6 +76,9 @@ public sealed class WindowHost : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
+        // The kept canvas is copied over the whole window every frame, so the window need not be cleared each time the
+        // frame switches to it: on a software renderer that clear was a full-window fill of colour and depth per frame.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), profile.CanvasSize, settings.Width, settings.Height);
         graphics.SupportedOrientations = DisplayOrientation.Portrait;
         IsMouseVisible = true;
@@ -142,6 +150,7 @@ public sealed class WindowHost : Game
     protected override void LoadContent()
     {
         renderer = new SpriteBatchRenderer(GraphicsDevice, fonts, pictures);
+        partPresenter = GlxPartPresenter.TryOpen();
     }
 
     protected override void Update(GameTime gameTime)
@@ -202,49 +211,86 @@ public sealed class WindowHost : Game
             base.Draw(gameTime);
             return;
         }
-        var pp = GraphicsDevice.PresentationParameters;
-        if (canvasTarget is null || canvasTarget.Width != pp.BackBufferWidth || canvasTarget.Height != pp.BackBufferHeight)
-        {
-            canvasTarget?.Dispose();
-            canvasTarget = new RenderTarget2D(GraphicsDevice, Math.Max(1, pp.BackBufferWidth), Math.Max(1, pp.BackBufferHeight), false,
-                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            dirty.MarkAll();
-        }
         drawnBox = CurrentLetterbox();
-        GraphicsDevice.SetRenderTarget(canvasTarget);
+        probe.BeforeDraw(GraphicsDevice);
         var parts = dirty.Take(Host.CanvasSize, drawnBox.Scale);
-        if (parts is null)
+        shownParts.Clear();
+        if (probe.Kept)
         {
-            GraphicsDevice.Clear(bar);
-            renderer.Begin(drawnBox);
-            Host.DrawRecorded(renderer);
-            renderer.End();
-            sinceWhole.Restart();
+            if (canvasTarget is not null)
+            {
+                // From now on the back buffer is the kept picture. This frame is drawn whole into it, over the corner
+                // the probe marked.
+                canvasTarget.Dispose();
+                canvasTarget = null;
+                parts = null;
+                Log.Info("The window keeps its last frame: changed parts are drawn straight into it");
+            }
+            DrawCanvas(parts);
+            if (parts is not null)
+            {
+                var canvas = new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y);
+                foreach (var part in parts) shownParts.Add(drawnBox.ToScreenPixels(canvas.Intersect(part)));
+            }
         }
         else
         {
-            for (var i = 0; i < parts.Count; i++)
+            var pp = GraphicsDevice.PresentationParameters;
+            if (canvasTarget is null || canvasTarget.Width != pp.BackBufferWidth || canvasTarget.Height != pp.BackBufferHeight)
             {
-                // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
-                // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
-                renderer.Begin(drawnBox, parts[i], sameFrame: i > 0);
-                renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
-                Host.DrawRecorded(renderer, parts[i]);
-                renderer.End();
+                canvasTarget?.Dispose();
+                canvasTarget = new RenderTarget2D(GraphicsDevice, Math.Max(1, pp.BackBufferWidth), Math.Max(1, pp.BackBufferHeight), false,
+                    SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+                parts = null;
             }
+            GraphicsDevice.SetRenderTarget(canvasTarget);
+            DrawCanvas(parts);
+            GraphicsDevice.SetRenderTarget(null);
+            blit ??= new SpriteBatch(GraphicsDevice);
+            blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            blit.Draw(canvasTarget, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            blit.End();
         }
-        GraphicsDevice.SetRenderTarget(null);
-        blit ??= new SpriteBatch(GraphicsDevice);
-        blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        blit.Draw(canvasTarget, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
-        blit.End();
         base.Draw(gameTime);
+    }
+
+    /// <summary>Draws the whole canvas, or only its changed <paramref name="parts"/>, into the bound target.</summary>
+    private void DrawCanvas(List<RectF>? parts)
+    {
+        if (parts is null)
+        {
+            GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
+            renderer!.Begin(drawnBox);
+            Host.DrawRecorded(renderer);
+            renderer.End();
+            sinceWhole.Restart();
+            return;
+        }
+        for (var i = 0; i < parts.Count; i++)
+        {
+            // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
+            // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
+            renderer!.Begin(drawnBox, parts[i], sameFrame: i > 0);
+            renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
+            Host.DrawRecorded(renderer, parts[i]);
+            renderer.End();
+        }
     }
 
     protected override void EndDraw()
     {
         screenshots.FrameDrawn(GraphicsDevice);
-        base.EndDraw();
+        if (shownParts.Count > 0 && partPresenter is { } presenter)
+        {
+            // Only the changed parts of the kept back buffer need to reach the window; the rest of it is there already.
+            presenter.Show(shownParts, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+        else
+        {
+            // Marked after the screenshot was read, so no screenshot ever shows the probe's corner.
+            if (renderer is not null) probe.AfterDraw(GraphicsDevice, blit ??= new SpriteBatch(GraphicsDevice), framesDrawn);
+            base.EndDraw();
+        }
         workClock.Stop();
         FrameMeasured?.Invoke(workClock.Elapsed);
         framesDrawn++;
@@ -379,6 +425,7 @@ public sealed class WindowHost : Game
             renderer?.Dispose();
             blit?.Dispose();
             canvasTarget?.Dispose();
+            probe.Dispose();
             audio.Dispose();
             fonts?.Dispose();
         }
