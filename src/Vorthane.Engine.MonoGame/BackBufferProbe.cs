@@ -29,8 +29,14 @@ internal sealed class BackBufferProbe : IDisposable
     /// <summary>True once the back buffer is known to be kept from frame to frame.</summary>
     public bool Kept => confirmed >= FramesToConfirm;
 
+    /// <summary>
+    /// Set in the environment to "1", the back buffer is never probed and every frame goes through the kept picture, as
+    /// on a renderer that swaps buffers (so that way is tried under any display).
+    /// </summary>
+    public const string CopyAlwaysVariable = "VORTHANE_WINDOW_COPY";
+
     /// <summary>False once too many frames found something else than their predecessor left: the answer is no for good.</summary>
-    public bool Open { get; private set; } = true;
+    public bool Open { get; private set; } = Environment.GetEnvironmentVariable(CopyAlwaysVariable) != "1";
 
     /// <summary>Reads the corner the last frame marked; call with the window's back buffer bound, before drawing.</summary>
     public void BeforeDraw(GraphicsDevice device)

@@ -150,7 +150,6 @@ public sealed class WindowHost : Game
     protected override void LoadContent()
     {
         renderer = new SpriteBatchRenderer(GraphicsDevice, fonts, pictures);
-        partPresenter = GlxPartPresenter.TryOpen();
     }
 
     protected override void Update(GameTime gameTime)
@@ -224,7 +223,8 @@ public sealed class WindowHost : Game
                 canvasTarget.Dispose();
                 canvasTarget = null;
                 parts = null;
-                Log.Info("The window keeps its last frame: changed parts are drawn straight into it");
+                partPresenter = GlxPartPresenter.TryOpen();
+                Log.Info("The window keeps its last frame: changed parts are drawn straight into it" + (partPresenter is null ? "" : ", and only they are shown"));
             }
             DrawCanvas(parts);
             if (parts is not null)
@@ -287,8 +287,9 @@ public sealed class WindowHost : Game
         }
         else
         {
-            // Marked after the screenshot was read, so no screenshot ever shows the probe's corner.
-            if (renderer is not null) probe.AfterDraw(GraphicsDevice, blit ??= new SpriteBatch(GraphicsDevice), framesDrawn);
+            // Marked after the screenshot was read, so no screenshot ever shows the probe's corner; not the first frame,
+            // which is shown as soon as it can be.
+            if (renderer is not null && framesDrawn > 0) probe.AfterDraw(GraphicsDevice, blit ??= new SpriteBatch(GraphicsDevice), framesDrawn);
             base.EndDraw();
         }
         workClock.Stop();

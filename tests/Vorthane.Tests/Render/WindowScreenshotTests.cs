@@ -8,15 +8,23 @@ public class WindowScreenshotTests
 {
     private const int Frames = 60;
 
-    [SkippableFact]
-    public void TestGalleryWindowDrawsTheWholeCanvasWithItsTexts()
+    /// <summary>
+    /// Drawn straight into the window's back buffer where it keeps the last frame (as under this test display), and
+    /// through a kept picture copied over it where it does not (asked for here through the environment).
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TestGalleryWindowDrawsTheWholeCanvasWithItsTexts(bool copyAlways)
     {
         DesktopProgram.RequireDisplay();
         using var temp = new TempFolder();
         var shot = Path.Combine(temp.Path, "shot.png");
-        var result = DesktopProgram.Run("--window", "540x1152", "--frames", Frames.ToString(), "--screenshot", shot,
+        var environment = new Dictionary<string, string> { [BackBufferProbe.CopyAlwaysVariable] = copyAlways ? "1" : "0" };
+        var result = DesktopProgram.Run(environment, "--window", "540x1152", "--frames", Frames.ToString(), "--screenshot", shot,
             "--data-dir", temp.Path, "--scene", "Gallery");
         Assert.True(result.ExitCode == 0, result.Output);
+        Assert.Equal(!copyAlways, result.Output.Contains("The window keeps its last frame", StringComparison.Ordinal));
         var picture = PngPicture.Load(shot);
         Assert.Equal((540, 1152), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 1000, $"only {picture.DistinctColours()} colours: the frame looks blank");
