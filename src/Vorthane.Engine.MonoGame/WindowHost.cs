@@ -203,10 +203,9 @@ public sealed class WindowHost : Game
             uploadAhead = false;
             renderer.UploadAhead(CurrentLetterbox(), Host.DrawRecorded);
         }
-        var bar = SpriteBatchRenderer.ToXna(Host.Profile.BarColor);
         if (renderer is null)
         {
-            GraphicsDevice.Clear(bar);
+            GraphicsDevice.Clear(SpriteBatchRenderer.ToXna(Host.Profile.BarColor));
             base.Draw(gameTime);
             return;
         }
@@ -228,10 +227,7 @@ public sealed class WindowHost : Game
             }
             DrawCanvas(parts);
             if (parts is not null)
-            {
-                var canvas = new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y);
-                foreach (var part in parts) shownParts.Add(drawnBox.ToScreenPixels(canvas.Intersect(part)));
-            }
+                foreach (var part in parts) shownParts.Add(drawnBox.ToScreenPixels(CanvasArea.Intersect(part)));
         }
         else
         {
@@ -254,6 +250,8 @@ public sealed class WindowHost : Game
         base.Draw(gameTime);
     }
 
+    private RectF CanvasArea => new(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y);
+
     /// <summary>Draws the whole canvas, or only its changed <paramref name="parts"/>, into the bound target.</summary>
     private void DrawCanvas(List<RectF>? parts)
     {
@@ -271,7 +269,7 @@ public sealed class WindowHost : Game
             // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
             // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
             renderer!.Begin(drawnBox, parts[i], sameFrame: i > 0);
-            renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), new RectF(0, 0, Host.CanvasSize.X, Host.CanvasSize.Y), Host.Profile.BarColor, 0, default);
+            renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), CanvasArea, Host.Profile.BarColor, 0, default);
             Host.DrawRecorded(renderer, parts[i]);
             renderer.End();
         }
