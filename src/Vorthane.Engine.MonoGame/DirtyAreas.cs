@@ -8,8 +8,12 @@ namespace Vorthane.Engine.MonoGame;
 /// </summary>
 internal sealed class DirtyAreas
 {
-    /// <summary>Rectangles drawn one by one at the most; more are merged.</summary>
-    public const int MostAreas = 4;
+    /// <summary>
+    /// Rectangles drawn one by one at the most; more are merged. Enough for each of the hub's falling leaves to keep its
+    /// own: merged into four, they spanned a fifth of the window every frame, which the software renderer filled on
+    /// every core.
+    /// </summary>
+    public const int MostAreas = 16;
 
     /// <summary>Past this share of the canvas a whole redraw costs no more than the parts.</summary>
     private const float WholeShare = 0.6f;

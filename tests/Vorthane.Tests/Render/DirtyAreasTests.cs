@@ -43,4 +43,19 @@ public class DirtyAreasTests
         dirty.Add([new RectF(0, 0, 10, 10)]);
         Assert.Null(dirty.Take(Canvas, 1));
     }
+
+    [Fact]
+    public void TestAFewSmallThingsMovingFarApartAreDrawnAsTheirOwnPartsNotAsOneLargeArea()
+    {
+        // Fourteen leaves falling over the whole map, each a small square that moved a little since the last frame.
+        var dirty = new DirtyAreas();
+        Assert.Null(dirty.Take(Canvas, 1));
+        var leaves = new List<RectF>();
+        for (var i = 0; i < 14; i++) leaves.Add(new RectF(60 + 79 * i, 90 + 171 * i, 64, 70));
+        dirty.Add(leaves);
+        var taken = dirty.Take(Canvas, 1)!;
+        var drawn = taken.Sum(t => t.Width * t.Height);
+        var moved = leaves.Sum(l => (l.Width + 4) * (l.Height + 4));
+        Assert.True(drawn <= 1.5f * moved, $"drew {drawn} canvas pixels for {moved} that changed");
+    }
 }
