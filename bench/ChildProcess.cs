@@ -9,11 +9,13 @@ public static class ChildProcess
     public sealed record Outcome(int ExitCode, double? MarkerMs, string Output);
 
     /// <param name="watch">Started with the program's process id once it runs; disposed when it has ended.</param>
-    public static Outcome Run(string dll, IEnumerable<string> args, string assetsRoot, string? marker = null, int timeoutSeconds = 120,
+    public static Outcome Run(string program, IEnumerable<string> args, string assetsRoot, string? marker = null, int timeoutSeconds = 120,
         Func<int, IDisposable>? watch = null)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        // An assembly runs on the installed runtime; a published program (with its runtime) runs by itself.
+        var assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var psi = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (assembly) psi.ArgumentList.Add(program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["VORTHANE_ASSETS"] = assetsRoot;
         var output = new StringBuilder();
@@ -40,7 +42,7 @@ public static class ChildProcess
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"{Path.GetFileName(dll)} did not finish within {timeoutSeconds} s:\n{output}");
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeoutSeconds} s:\n{output}");
         }
         process.WaitForExit();
         watching?.Dispose();

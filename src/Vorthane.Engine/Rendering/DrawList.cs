@@ -144,15 +144,18 @@ public sealed class DrawList : IRenderer
         }
         // How deep inside a skipped clip the calls are: its inner clips and its own pop are skipped with it.
         var skipped = 0;
-        for (var i = 0; i < calls.Count; i++)
+        // Every part of a frame goes through every call, nearly all of them to skip: read in place, not copied out.
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls);
+        var reaches = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reach);
+        for (var i = 0; i < all.Length; i++)
         {
-            var c = calls[i];
+            ref readonly var c = ref all[i];
             if (skipped > 0)
             {
                 if (c.Kind == Kind.PushClip) skipped++;
                 else if (c.Kind == Kind.PopClip) skipped--;
             }
-            else if (c.Kind == Kind.PopClip || reach[i].Overlaps(area)) Play(renderer, c);
+            else if (c.Kind == Kind.PopClip || reaches[i].Overlaps(area)) Play(renderer, c);
             else if (c.Kind == Kind.PushClip) skipped = 1;
         }
     }
