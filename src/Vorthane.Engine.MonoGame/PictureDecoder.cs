@@ -21,8 +21,19 @@ public sealed class PictureDecoder
         foreach (var (sprite, scale) in sprites)
         {
             if (sprite.RendererData is not null || sprite.IsPlaceholder || sprite.FilePath is not { } path) continue;
-            _ = pending.GetOrAdd(path, p => (scale, new Lazy<Task<DecodedPicture>>(() => Task.Run(() => Decode(p, scale))))).Picture.Value;
+            Prefetch(path, scale);
         }
+    }
+
+    /// <summary>Starts decoding a picture file at a scale before any sprite shows it.</summary>
+    public void Prefetch(string path, float scale) =>
+        _ = pending.GetOrAdd(path, p => (scale, new Lazy<Task<DecodedPicture>>(() => Task.Run(() => Decode(p, scale))))).Picture.Value;
+
+    /// <summary>Lets go of these pictures if they were decoded ahead and not taken.</summary>
+    public void Forget(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        foreach (var path in paths) pending.TryRemove(path, out _);
     }
 
     /// <summary>

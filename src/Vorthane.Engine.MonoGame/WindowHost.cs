@@ -22,6 +22,7 @@ public sealed class WindowHost : Game
     private readonly OpeningAudioDevice audio;
     private readonly FontLibrary? fonts;
     private readonly PictureDecoder pictures = new();
+    private IReadOnlyList<(string Path, float Scale)> rememberedPictures;
     private Scene[] scenesSeen = [];
     private Task? startup;
     private SpriteBatchRenderer? renderer;
@@ -88,6 +89,8 @@ public sealed class WindowHost : Game
         Window.Title = profile.ApplicationName;
 
         var assets = new AssetStore(profile.Assets.Locate());
+        rememberedPictures = FirstFramePictures.Read(dataDir, assets.Root);
+        foreach (var (path, scale) in rememberedPictures) pictures.Prefetch(path, scale);
         fonts = OpenFont(assets.FullPath(profile.FontFile));
         Host = new GameHost(profile, new GameServices
         {
@@ -201,7 +204,14 @@ public sealed class WindowHost : Game
         if (uploadAhead && renderer is not null)
         {
             uploadAhead = false;
+            // What the steps since the listing put up (a hint shown after the first step) decodes side by side too,
+            // instead of one picture after another while the textures are made.
+            var frameListing = new DrawList();
+            Host.DrawRecorded(frameListing);
+            var wanted = Wanted(frameListing, CurrentLetterbox().Scale);
+            pictures.Prefetch(wanted);
             renderer.UploadAhead(CurrentLetterbox(), Host.DrawRecorded);
+            if (framesDrawn == 0) RememberFirstFramePictures(wanted);
         }
         if (renderer is null)
         {
@@ -325,11 +335,28 @@ public sealed class WindowHost : Game
         uploadAhead = true;
         var listing = new DrawList();
         Host.Render(listing);
-        // Each picture at the largest size this frame draws it; before the device exists, at the window's first size.
+        // At the scale drawn now; before the device exists, at the window's first size.
         var pp = GraphicsDevice?.PresentationParameters;
-        var scale = (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale;
-        pictures.Prefetch(listing.SpriteCalls.GroupBy(c => c.Sprite)
-            .Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale))))));
+        pictures.Prefetch(Wanted(listing, (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale));
+    }
+
+    /// <summary>The pictures a frame draws, each at the largest size it draws it.</summary>
+    private static List<(Sprite Sprite, float Scale)> Wanted(DrawList listing, float scale) =>
+        [.. listing.SpriteCalls.GroupBy(c => c.Sprite).Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale)))))];
+
+    /// <summary>
+    /// Notes what the first frame drew for the next start, when that differs from what this one was told, and lets go
+    /// of what this start decoded ahead for nothing.
+    /// </summary>
+    private void RememberFirstFramePictures(List<(Sprite Sprite, float Scale)> wanted)
+    {
+        var drawn = wanted.Where(w => w.Sprite.FilePath is not null && !w.Sprite.IsPlaceholder).Select(w => (w.Sprite.FilePath!, w.Scale)).ToList();
+        var remembered = rememberedPictures;
+        rememberedPictures = [];
+        pictures.Forget(remembered.Select(r => r.Path).Except(drawn.Select(d => d.Item1)));
+        if (drawn.SequenceEqual(remembered)) return;
+        var dataDir = settings.DataDir;
+        _ = Task.Run(() => FirstFramePictures.Write(dataDir, drawn));
     }
 
     /// <summary>Waits for the start scene to be built; a failure there surfaces here, on the main thread.</summary>

@@ -25,6 +25,8 @@ public class WindowScreenshotTests
             "--data-dir", temp.Path, "--scene", "Gallery");
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.Equal(!copyAlways, result.Output.Contains("The window keeps its last frame", StringComparison.Ordinal));
+        // The first frame's pictures are noted for the next start to decode before its scene is built.
+        Assert.Contains(FirstFramePictures.Read(temp.Path, DesktopProgram.AssetsRoot), p => p.Path.EndsWith(".png", StringComparison.Ordinal));
         var picture = PngPicture.Load(shot);
         Assert.Equal((540, 1152), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 1000, $"only {picture.DistinctColours()} colours: the frame looks blank");
