@@ -7,6 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The first reading of the local time loads the time zone, several milliseconds that the log's first line would
+        // otherwise spend on the main thread before the window opens.
+        _ = Task.Run(static () => TimeZoneInfo.Local);
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Vorthane: " + error);
