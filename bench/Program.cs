@@ -80,7 +80,8 @@ public static class Program
     private static void StartUpRows(ReportTable table, Published published, string assets)
     {
         // Each kind of start keeps one data directory, made by untimed runs (which also leave disk caches and the
-        // runtime's start-up profile as a player's machine has them). The cold start has its profile taken away.
+        // runtime's start-up profile as a player's machine has them). The cold start is a first start: its profile and
+        // the note of the first frame's pictures are taken away.
         var warm = TempDataDir("warm");
         var cold = TempDataDir("cold");
         var swords = TempDataDir("swords");
@@ -103,6 +104,7 @@ public static class Program
                 bare.Add(StartUp(published.Bare, [], assets));
                 hubWarm.Add(StartUp(published.Game, HubArgs(warm), assets));
                 foreach (var profile in Directory.GetFiles(cold, "*.jitprofile*")) File.Delete(profile);
+                File.Delete(Path.Combine(cold, Vorthane.Engine.MonoGame.FirstFramePictures.FileName));
                 hubCold.Add(StartUp(published.Game, HubArgs(cold), assets));
                 hubSwords.Add(StartUp(published.Game, HubArgs(swords), assets));
             }
