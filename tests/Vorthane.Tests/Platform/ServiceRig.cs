@@ -43,6 +43,9 @@ internal sealed class ServiceRig : IAsyncDisposable
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, Url(path)) { Content = new StringContent(json, Encoding.UTF8, "application/json") };
         if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        // A body over the service's limit is announced first, as a careful client sends a large one: the service
+        // refuses it unread and closes the connection, and a client still sending the body can lose that answer.
+        request.Headers.ExpectContinue = Encoding.UTF8.GetByteCount(json) > PlatformServerOptions.MaxBodyBytes;
         return await SendAsync(request);
     }
 
