@@ -109,7 +109,11 @@ public sealed class WindowHost : Game
         startup = Task.Run(() =>
         {
             start(Host);
-            PrefetchIfScenesChanged();
+            // At the window's first size while the device is still being made.
+            var listing = new DrawList();
+            Host.Render(listing);
+            var pp = GraphicsDevice?.PresentationParameters;
+            pictures.Prefetch(Wanted(listing, (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale));
         });
         Window.ClientSizeChanged += (_, _) => drawNeeded = true;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
@@ -173,9 +177,10 @@ public sealed class WindowHost : Game
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         Host.Step((float)dt);
-        // The first step ran every Start, which fills lists (the map's stages, the tabs' states) with pictures that the
-        // listing made when the scene stood could not see; they decode on workers while the rest of the frame is made.
-        PrefetchIfScenesChanged(always: framesStepped == 0);
+        // A new scene brings many new pictures, and the first step ran every Start, which fills lists (the map's stages,
+        // the tabs' states) with pictures the start scene's listing could not see: the next frame drawn makes its
+        // textures, its pictures decoded side by side, before it starts drawing.
+        if (ScenesChanged() || framesStepped == 0) uploadAhead = true;
         // Input went into this step, so a click that changes the picture is drawn in this very frame.
         var changed = Host.RecordFrame();
         framesStepped++;
@@ -204,8 +209,7 @@ public sealed class WindowHost : Game
         if (uploadAhead && renderer is not null)
         {
             uploadAhead = false;
-            // What the steps since the listing put up (a hint shown after the first step) decodes side by side too,
-            // instead of one picture after another while the textures are made.
+            // Every picture of the frame starts decoding side by side before the textures are made one by one.
             var frameListing = new DrawList();
             Host.DrawRecorded(frameListing);
             var wanted = Wanted(frameListing, CurrentLetterbox().Scale);
@@ -322,22 +326,13 @@ public sealed class WindowHost : Game
         if (settings.Frames is { } n && framesStepped >= n && framesDrawn > 0) Host.RequestQuit();
     }
 
-    /// <summary>
-    /// After a scene came or went (or when asked <paramref name="always"/>), lists what the next frame will draw and starts
-    /// decoding its pictures.
-    /// </summary>
-    private void PrefetchIfScenesChanged(bool always = false)
+    /// <summary>Whether a scene came or went since last asked.</summary>
+    private bool ScenesChanged()
     {
         var loaded = Host.SceneManager.LoadedScenes;
-        if (!always && loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return;
+        if (loaded.Count == scenesSeen.Length && loaded.SequenceEqual(scenesSeen)) return false;
         scenesSeen = [.. loaded];
-        // Many new pictures: the next frame drawn makes their textures before it starts drawing.
-        uploadAhead = true;
-        var listing = new DrawList();
-        Host.Render(listing);
-        // At the scale drawn now; before the device exists, at the window's first size.
-        var pp = GraphicsDevice?.PresentationParameters;
-        pictures.Prefetch(Wanted(listing, (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale));
+        return true;
     }
 
     /// <summary>The pictures a frame draws, each at the largest size it draws it.</summary>
