@@ -13,8 +13,11 @@ internal sealed class AtlasPage(GraphicsDevice device) : IDisposable
 {
     public const int Size = 1024;
 
-    /// <summary>Pictures larger than this either way keep a texture of their own.</summary>
-    public const int LargestPacked = 256;
+    /// <summary>
+    /// Pictures larger than this either way keep a texture of their own. Up to half a page each, so the panels' and
+    /// cards' larger pictures share pages too: every texture more in a frame is a draw more.
+    /// </summary>
+    public const int LargestPacked = 512;
 
     private const int Ring = 1;
     private int shelfTop;

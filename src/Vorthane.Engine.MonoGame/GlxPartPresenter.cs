@@ -49,16 +49,34 @@ internal sealed unsafe class GlxPartPresenter
         }
     }
 
-    /// <summary>Shows these rectangles of the back buffer (window pixels, from the top left) in the window.</summary>
+    /// <summary>
+    /// Shows these rectangles of the back buffer (window pixels, from the top left) in the window, as one copy of the
+    /// rectangle that holds them all: each copy is a round trip to the X server that costs the main thread more than
+    /// the unchanged pixels between the parts, which the server copies.
+    /// </summary>
     public void Show(IReadOnlyList<(int X, int Y, int Width, int Height)> parts, int windowHeight)
     {
         var display = currentDisplay();
         var drawable = currentDrawable();
         if (display == 0 || drawable == 0) return;
+        if (Holding(parts) is not { } all) return;
+        var (x, y, w, h) = all;
+        // GL counts rows from the bottom of the window.
+        copy(display, drawable, x, windowHeight - y - h, w, h);
+    }
+
+    /// <summary>The smallest rectangle holding every part that has pixels; null when none has.</summary>
+    internal static (int X, int Y, int Width, int Height)? Holding(IReadOnlyList<(int X, int Y, int Width, int Height)> parts)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
         foreach (var (x, y, w, h) in parts)
         {
-            // GL counts rows from the bottom of the window.
-            if (w > 0 && h > 0) copy(display, drawable, x, windowHeight - y - h, w, h);
+            if (w <= 0 || h <= 0) continue;
+            left = Math.Min(left, x);
+            top = Math.Min(top, y);
+            right = Math.Max(right, x + w);
+            bottom = Math.Max(bottom, y + h);
         }
+        return left > right ? null : (left, top, right - left, bottom - top);
     }
 }

@@ -11,28 +11,26 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// Draws the canvas straight into the window's back buffer with one SpriteBatch, scaling every coordinate by the
-/// letterbox rather than stretching a finished picture, so text and edges are as sharp as the window allows.
-/// Colours are premultiplied, as are the textures (they are premultiplied when loaded). Pictures and glyphs are held
-/// until the clip changes or the frame ends and then drawn grouped by texture (<see cref="QuadBatcher"/>).
+/// Draws the canvas straight into the window's back buffer, placing quads as MonoGame's SpriteBatch does and scaling
+/// every coordinate by the letterbox rather than stretching a finished picture, so text and edges are as sharp as the
+/// window allows.
+/// Colours are premultiplied, as are the textures (they are premultiplied when loaded). Pictures and glyphs are held,
+/// cut to their clip, until the frame ends and then drawn grouped by texture (<see cref="QuadBatcher"/>).
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly SpriteBatch batch;
     private readonly QuadBatcher quads;
     private readonly FontLibrary? fonts;
     private readonly TextureCache textures;
     private readonly Stack<RectF> clips = new();
-    private readonly RasterizerState scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Letterbox box;
-    private XnaRectangle scissor;
 
     /// <summary>A picture not drawn for this many frames (half a minute at 60 frames a second) gives its texture back.</summary>
     public const int IdleFramesBeforeRelease = 1800;
     private const int TrimEveryFrames = 300;
 
-    /// <summary>Texture groups (draws for the driver) of the last stretch drawn, between clip changes or to the frame's end.</summary>
+    /// <summary>Texture groups (draws for the driver) of the last frame drawn.</summary>
     internal int LastGroups => quads.LastGroups;
 
     /// <summary>Pictures whose textures are held now.</summary>
@@ -44,7 +42,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     {
         this.device = device;
         this.fonts = fonts;
-        batch = new SpriteBatch(device);
         quads = new QuadBatcher(device);
         textures = new TextureCache(device, decoder ?? new PictureDecoder());
     }
@@ -64,25 +61,18 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         frame(new TextureUploader(textures, letterbox.Scale, (line, size, _, color) => TryLayOut(line, size, color, out var _)));
     }
 
-    /// <summary>Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it.</summary>
-    public void Begin(Letterbox letterbox) => Begin(letterbox, null);
-
     /// <summary>
-    /// Starts drawing a frame, or only the <paramref name="area"/> of the canvas (nothing outside it is touched). Parts
-    /// drawn one after another in one frame pass <paramref name="sameFrame"/> after the first, so pictures count the frame once.
+    /// Starts a frame drawn into the letterboxed part of the back buffer; nothing is drawn outside it. A frame drawn only
+    /// in parts pushes each part as a clip.
     /// </summary>
-    public void Begin(Letterbox letterbox, RectF? area, bool sameFrame = false)
+    public void Begin(Letterbox letterbox)
     {
         box = letterbox;
-        if (!sameFrame)
-        {
-            textures.Frame++;
-            if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
-        }
+        textures.Frame++;
+        if (textures.Frame % TrimEveryFrames == 0) textures.Trim(IdleFramesBeforeRelease);
         fonts?.UseDrawScale(letterbox.Scale);
         clips.Clear();
-        var canvas = new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y);
-        clips.Push(area is { } a ? canvas.Intersect(a) : canvas);
+        clips.Push(new RectF(0, 0, letterbox.Canvas.X, letterbox.Canvas.Y));
         quads.Clear();
         UseClip();
     }
@@ -157,7 +147,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
-        Flush();
         clips.Push(clips.Peek().Intersect(rect));
         UseClip();
     }
@@ -166,20 +155,12 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     {
         // The canvas clip at the bottom of the stack stays for the whole frame.
         if (clips.Count <= 1) return;
-        Flush();
         clips.Pop();
         UseClip();
     }
 
-    /// <summary>Draws what is held, within the clip it was drawn under.</summary>
-    private void Flush()
-    {
-        if (quads.Count == 0) return;
-        device.ScissorRectangle = scissor;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorOn);
-        quads.Submit(batch);
-        batch.End();
-    }
+    /// <summary>Draws what is held, each quad within the clip it was drawn under.</summary>
+    private void Flush() => quads.Submit();
 
     private void UseClip()
     {
@@ -190,7 +171,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var top = Math.Clamp(y, 0, target.Height);
         var right = Math.Clamp(x + w, 0, target.Width);
         var bottom = Math.Clamp(y + h, 0, target.Height);
-        scissor = new XnaRectangle(left, top, right - left, bottom - top);
         quads.SetVisibleArea(left, top, right, bottom);
     }
 
@@ -202,8 +182,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        batch.Dispose();
+        quads.Dispose();
         textures.Dispose();
-        scissorOn.Dispose();
     }
 }

@@ -278,15 +278,18 @@ public sealed class WindowHost : Game
             sinceWhole.Restart();
             return;
         }
-        for (var i = 0; i < parts.Count; i++)
+        // The parts are drawn as one: each quad is cut to its part, so parts share draws and need none of their own.
+        renderer!.Begin(drawnBox);
+        foreach (var part in parts)
         {
             // Each part starts as a whole frame does, from the bare background, and is drawn over by every call. The
             // background is laid over the whole canvas and cut to the part's whole pixels, as every call will be.
-            renderer!.Begin(drawnBox, parts[i], sameFrame: i > 0);
+            renderer.PushClip(part);
             renderer.DrawSprite(Sprite.White, new RectF(0, 0, 1, 1), CanvasArea, Host.Profile.BarColor, 0, default);
-            Host.DrawRecorded(renderer, parts[i]);
-            renderer.End();
+            Host.DrawRecorded(renderer, part);
+            renderer.PopClip();
         }
+        renderer.End();
     }
 
     protected override void EndDraw()

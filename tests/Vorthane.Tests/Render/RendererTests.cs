@@ -33,6 +33,45 @@ public class RendererTests
     }
 
     [SkippableFact]
+    public void TestClipsCutPicturesWhereTheyLieAndShareDrawsWhileTurnedOnesStayInside()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "halves.png");
+        TestPng.Write(file, 2, 1, [255, 0, 0, 255, 0, 0, 255, 255]);
+        var halves = new Sprite("test/halves", file, 2, 1);
+        var groups = new List<int>();
+        var picture = OffscreenProbe.Render(300, 200, r =>
+        {
+            // The same picture whole, and cut by a clip in the middle of its red-to-blue blend.
+            r.DrawSprite(halves, new RectF(0, 0, 2, 1), new RectF(0, 0, 100, 40), Color.White, 0, default);
+            r.PushClip(new RectF(40, 50, 200, 40));
+            r.DrawSprite(halves, new RectF(0, 0, 2, 1), new RectF(0, 50, 100, 40), Color.White, 0, default);
+            r.PopClip();
+            // A bar turned across the edge of a clip: only the part inside is drawn.
+            r.PushClip(new RectF(150, 100, 100, 100));
+            r.DrawSprite(Sprite.White, Unit, new RectF(100, 140, 200, 20), Color.White, 45, new Vector2(200, 150));
+            r.PopClip();
+            var renderer = (SpriteBatchRenderer)r;
+            renderer.End();
+            groups.Add(renderer.LastGroups);
+        });
+        foreach (var x in new[] { 41, 45, 50, 60, 99 })
+        {
+            var (whole, cut) = (picture[x, 20], picture[x, 70]);
+            Assert.True(Math.Abs(whole.R - cut.R) <= 2 && Math.Abs(whole.B - cut.B) <= 2, $"at x {x} the cut picture shows {cut}, the whole one {whole}");
+        }
+        Assert.Equal(0, picture.Brightness(39, 70));
+        Assert.Equal(0, picture.Brightness(110, 70));
+        Assert.Equal(255, picture.Brightness(200, 150));   // the bar's middle, inside its clip
+        Assert.Equal(255, picture.Brightness(170, 120));
+        Assert.Equal(0, picture.Brightness(135, 85));      // the bar goes on here, outside the clip
+        Assert.Equal(0, picture.Brightness(145, 95));
+        // Both halves pictures in one draw across their clips, the turned bar in its own under a scissor.
+        Assert.Equal([2], groups);
+    }
+
+    [SkippableFact]
     public void TestRotationTurnsClockwiseAboutThePivot()
     {
         DesktopProgram.RequireDisplay();
@@ -201,6 +240,39 @@ public class RendererTests
         Assert.True(picture[200, 140].R > 240, "the turned red was put under the text it crosses");
         // Red, green, red over green, the text, then the last red apart: the small green joins the first green.
         Assert.Equal([5], groups);
+    }
+
+    [SkippableFact]
+    public void TestPartsOfAFrameDrawnOneAfterAnotherShareTheirDraws()
+    {
+        DesktopProgram.RequireDisplay();
+        using var temp = new TempFolder();
+        var red = Picture(temp.Path, "red", [255, 0, 0, 255]);
+        var backdrop = Picture(temp.Path, "backdrop", [0, 0, 255, 255], AtlasPage.LargestPacked + 1);
+        var groups = new List<int>();
+        var picture = OffscreenProbe.Render(300, 100, r =>
+        {
+            // As the window draws changed parts: each from the background up, the same layers in each.
+            for (var part = 0; part < 3; part++)
+            {
+                r.PushClip(new RectF(part * 100, 0, 90, 100));
+                r.DrawSprite(Sprite.White, Unit, new RectF(0, 0, 300, 100), Color.Black, 0, default);
+                r.DrawSprite(backdrop, Unit, new RectF(0, 0, 300, 100), Color.White, 0, default);
+                r.DrawSprite(red, Unit, new RectF(part * 100 + 10, 10, 20, 20), Color.White, 0, default);
+                r.PopClip();
+            }
+            var renderer = (SpriteBatchRenderer)r;
+            renderer.End();
+            groups.Add(renderer.LastGroups);
+        });
+        for (var part = 0; part < 3; part++)
+        {
+            Assert.True(picture[part * 100 + 20, 20].R > 250 && picture[part * 100 + 20, 20].B < 5, $"the red of part {part} is under its backdrop");
+            Assert.True(picture[part * 100 + 60, 60].B > 250, $"the backdrop of part {part} is missing");
+            Assert.Equal(0, picture.Brightness(part * 100 + 95, 50));
+        }
+        // Background, backdrop and red, each one draw for all three parts.
+        Assert.Equal([3], groups);
     }
 
     [SkippableFact]
