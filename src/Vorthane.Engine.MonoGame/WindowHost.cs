@@ -20,8 +20,8 @@ public sealed class WindowHost : Game
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch workClock = new();
     private readonly OpeningAudioDevice audio;
-    private readonly FontLibrary? fonts;
-    private readonly PictureDecoder pictures = new();
+    private readonly Task<FontLibrary?> font;
+    private readonly PictureDecoder pictures;
     private IReadOnlyList<(string Path, float Scale)> rememberedPictures;
     private Scene[] scenesSeen = [];
     private Task? startup;
@@ -62,14 +62,23 @@ public sealed class WindowHost : Game
 
     /// <param name="start">Puts the game on the host (registers its scenes and opens the first); run off the main thread.</param>
     public WindowHost(HostProfile profile, WindowSettings settings, Action<GameHost> start)
+        : this(settings, WindowStart.Begin(profile, settings, start))
+    {
+    }
+
+    // The start has begun before the base constructor opens the window, so the scene is built while it does.
+    private WindowHost(WindowSettings settings, WindowStart start)
     {
         this.settings = settings;
         var dataDir = settings.DataDir;
         var unthrottled = settings.Unthrottled;
-        var platform = new StandardPlatform(dataDir, profile) { LaunchBrowser = true };
-        Log.OpenFile(platform.LogPath);
-        Log.Info("Data directory: " + platform.PersistentDataPath);
-        audio = new OpeningAudioDevice(Task.Run(SoundEffectAudioDevice.TryOpen), new SilentAudioDevice(() => Host!.TimeState.UnscaledTime));
+        var profile = start.Host.Profile;
+        Host = start.Host;
+        audio = start.Audio;
+        pictures = start.Pictures;
+        rememberedPictures = start.RememberedPictures;
+        font = start.Font;
+        startup = start.Scene;
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -81,6 +90,7 @@ public sealed class WindowHost : Game
         // frame switches to it: on a software renderer that clear was a full-window fill of colour and depth per frame.
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), profile.CanvasSize, settings.Width, settings.Height);
+        start.WindowSized(Letterbox.Fit(profile.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);
         graphics.SupportedOrientations = DisplayOrientation.Portrait;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed frame rate starts after it.
@@ -88,33 +98,8 @@ public sealed class WindowHost : Game
         IsFixedTimeStep = false;
         Window.Title = profile.ApplicationName;
 
-        var assets = new AssetStore(profile.Assets.Locate());
-        rememberedPictures = FirstFramePictures.Read(dataDir, assets.Root);
-        foreach (var (path, scale) in rememberedPictures) pictures.Prefetch(path, scale);
-        fonts = OpenFont(assets.FullPath(profile.FontFile));
-        Host = new GameHost(profile, new GameServices
-        {
-            Platform = platform,
-            Assets = assets,
-            Clock = new SystemClock(),
-            Random = new SeededRandom(),
-            Audio = audio,
-            Fonts = (IFontMetrics?)fonts ?? new ApproximateFontMetrics(),
-        });
         Host.QuitHandler += OnHostQuit;
-        screenshots = new Screenshots(platform.PersistentDataPath, settings.ScreenshotPath, Host.Clock);
-        // The start scene is built on a worker thread while the main thread makes the graphics device, and its
-        // pictures start decoding as soon as it stands. Nothing else touches the game until that work is joined,
-        // before the first frame.
-        startup = Task.Run(() =>
-        {
-            start(Host);
-            // At the window's first size while the device is still being made.
-            var listing = new DrawList();
-            Host.Render(listing);
-            var pp = GraphicsDevice?.PresentationParameters;
-            pictures.Prefetch(Wanted(listing, (pp is null ? Letterbox.Fit(Host.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) : CurrentLetterbox()).Scale));
-        });
+        screenshots = new Screenshots(start.Platform.PersistentDataPath, settings.ScreenshotPath, Host.Clock);
         Window.ClientSizeChanged += (_, _) => drawNeeded = true;
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => keys.KeyUp(e.Key);
@@ -132,19 +117,6 @@ public sealed class WindowHost : Game
     /// </summary>
     public Action<TimeSpan>? FrameMeasured { get; set; }
 
-    private static FontLibrary? OpenFont(string path)
-    {
-        try
-        {
-            return new FontLibrary(path);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"The font {path} could not be opened ({e.Message}); text will not be drawn");
-            return null;
-        }
-    }
-
     protected override void Initialize()
     {
         base.Initialize();
@@ -156,7 +128,7 @@ public sealed class WindowHost : Game
 
     protected override void LoadContent()
     {
-        renderer = new SpriteBatchRenderer(GraphicsDevice, fonts, pictures);
+        renderer = new SpriteBatchRenderer(GraphicsDevice, font.GetAwaiter().GetResult(), pictures);
     }
 
     protected override void Update(GameTime gameTime)
@@ -339,7 +311,7 @@ public sealed class WindowHost : Game
     }
 
     /// <summary>The pictures a frame draws, each at the largest size it draws it.</summary>
-    private static List<(Sprite Sprite, float Scale)> Wanted(DrawList listing, float scale) =>
+    internal static List<(Sprite Sprite, float Scale)> Wanted(DrawList listing, float scale) =>
         [.. listing.SpriteCalls.GroupBy(c => c.Sprite).Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale)))))];
 
     /// <summary>
@@ -451,7 +423,7 @@ public sealed class WindowHost : Game
             canvasTarget?.Dispose();
             probe.Dispose();
             audio.Dispose();
-            fonts?.Dispose();
+            if (font.IsCompletedSuccessfully) font.Result?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -1,0 +1,82 @@
+using Vorthane.Engine;
+
+namespace Vorthane.Engine.MonoGame;
+
+/// <summary>
+/// What a window's start does before MonoGame opens the window: the game's host and its services, the font and the
+/// sound device opening on workers, and the start scene being built on a worker. MonoGame's window and then its
+/// graphics device take the main thread for most of a start, so the scene is built beside both. Nothing else touches
+/// the host until <see cref="Scene"/> is joined, before the first frame.
+/// </summary>
+internal sealed class WindowStart
+{
+    // Bounds the wait of the scene's worker for the window's size, should the window never be made.
+    private static readonly TimeSpan SizeWait = TimeSpan.FromSeconds(30);
+    private readonly TaskCompletionSource<float> firstScale = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private WindowStart(HostProfile profile, WindowSettings settings, Action<GameHost> start)
+    {
+        Platform = new StandardPlatform(settings.DataDir, profile) { LaunchBrowser = true };
+        Log.OpenFile(Platform.LogPath);
+        Log.Info("Data directory: " + Platform.PersistentDataPath);
+        Audio = new OpeningAudioDevice(Task.Run(SoundEffectAudioDevice.TryOpen), new SilentAudioDevice(() => Host!.TimeState.UnscaledTime));
+        var assets = new AssetStore(profile.Assets.Locate());
+        RememberedPictures = FirstFramePictures.Read(settings.DataDir, assets.Root);
+        foreach (var (path, scale) in RememberedPictures) Pictures.Prefetch(path, scale);
+        var fontPath = assets.FullPath(profile.FontFile);
+        Font = Task.Run(() => OpenFont(fontPath));
+        Host = new GameHost(profile, new GameServices
+        {
+            Platform = Platform,
+            Assets = assets,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(),
+            Audio = Audio,
+            Fonts = new PendingFontMetrics(Font),
+        });
+        Scene = Task.Run(() =>
+        {
+            start(Host);
+            // Its pictures start decoding as soon as it stands, at the size the first frame will draw them.
+            var listing = new DrawList();
+            Host.Render(listing);
+            if (firstScale.Task.Wait(SizeWait)) Pictures.Prefetch(WindowHost.Wanted(listing, firstScale.Task.Result));
+        });
+    }
+
+    public StandardPlatform Platform { get; }
+
+    public GameHost Host { get; }
+
+    public OpeningAudioDevice Audio { get; }
+
+    /// <summary>Decodes the game's pictures; pictures of the first frame are decoding in it from the start.</summary>
+    public PictureDecoder Pictures { get; } = new();
+
+    /// <summary>What the last start's first frame drew, now decoding.</summary>
+    public IReadOnlyList<(string Path, float Scale)> RememberedPictures { get; }
+
+    /// <summary>The font, null where it could not be opened (text is then not drawn).</summary>
+    public Task<FontLibrary?> Font { get; }
+
+    /// <summary>The start scene being built; a failure there surfaces when it is joined.</summary>
+    public Task Scene { get; }
+
+    public static WindowStart Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start) => new(profile, settings, start);
+
+    /// <summary>The window's first size is known: screen pixels per canvas pixel of its first frame.</summary>
+    public void WindowSized(float scale) => firstScale.TrySetResult(scale);
+
+    private static FontLibrary? OpenFont(string path)
+    {
+        try
+        {
+            return new FontLibrary(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The font {path} could not be opened ({e.Message}); text will not be drawn");
+            return null;
+        }
+    }
+}
