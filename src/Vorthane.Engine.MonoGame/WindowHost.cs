@@ -215,6 +215,14 @@ public sealed class WindowHost : Game
             if (parts is not null)
                 foreach (var part in parts) shownParts.Add(drawnBox.ToScreenPixels(CanvasArea.Intersect(part)));
         }
+        else if (parts is null && canvasTarget is null)
+        {
+            // A whole frame needs no kept picture of the window until a frame is drawn in parts, and only then is one
+            // made: the first frames, drawn whole while the probe has not yet told whether the window keeps its last
+            // frame, go straight into the back buffer. That spares the first frame a full-window copy, and the software
+            // renderer the building of the copy's shader before the window is first shown.
+            DrawCanvas(null);
+        }
         else
         {
             var pp = GraphicsDevice.PresentationParameters;
