@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorthane.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
@@ -74,7 +72,7 @@ public sealed class LaunchOptions
                     break;
                 case "--frames":
                     var n = Value();
-                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    if (!TryParseWhole(n, out var count) || count < 1)
                         return Fail(out error, $"--frames needs a whole number of at least 1, not '{n}'");
                     frames = count;
                     break;
@@ -117,14 +115,33 @@ public sealed class LaunchOptions
         return true;
     }
 
+    /// <summary>
+    /// A whole number of plain digits, as <c>int.TryParse</c> with no sign or spaces reads it, read without the culture
+    /// machinery: its first use loads the globalization library, milliseconds the main thread does not wait for here.
+    /// </summary>
+    private static bool TryParseWhole(string? text, out int value)
+    {
+        value = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        long n = 0;
+        foreach (var c in text)
+        {
+            if (c is < '0' or > '9') return false;
+            n = n * 10 + (c - '0');
+            if (n > int.MaxValue) return false;
+        }
+        value = (int)n;
+        return true;
+    }
+
     private static bool TryParseSize(string? text, out int width, out int height)
     {
         width = height = 0;
         if (text is null) return false;
         var parts = text.Split('x', 'X');
         return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && TryParseWhole(parts[0], out width)
+            && TryParseWhole(parts[1], out height)
             && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
     }
 

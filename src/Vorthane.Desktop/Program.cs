@@ -7,9 +7,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The first reading of the local time loads the time zone, several milliseconds that the log's first line would
-        // otherwise spend on the main thread before the window opens.
-        _ = Task.Run(static () => TimeZoneInfo.Local);
+        // The first use of a culture loads the globalization library and the first reading of the local time loads the
+        // time zone: some 15 ms that the log's first lines would otherwise spend on the main thread before the window opens.
+        _ = Task.Run(static () =>
+        {
+            _ = System.Globalization.CultureInfo.CurrentCulture.CompareInfo;
+            _ = TimeZoneInfo.Local;
+        });
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Vorthane: " + error);

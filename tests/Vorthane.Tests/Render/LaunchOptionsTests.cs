@@ -40,6 +40,7 @@ public class LaunchOptionsTests
     [InlineData("--window needs", "--window", "99999x1152")]
     [InlineData("--frames needs", "--frames", "0")]
     [InlineData("--frames needs", "--frames", "ten")]
+    [InlineData("--frames needs", "--frames", "4294967297")]
     [InlineData("--frames needs", "--frames", "--headless")]
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("--scene needs", "--scene", "--frames", "3")]
