@@ -198,6 +198,8 @@ internal sealed class QuadBatcher(GraphicsDevice device) : IFontStashRenderer, I
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        // Once for all groups, as SpriteBatch applies it once per batch: it sets the projection for the current viewport.
+        effect.CurrentTechnique.Passes[0].Apply();
         var scissorShown = false;
         for (var g = 0; g < groups.Count; g++)
         {
@@ -220,8 +222,6 @@ internal sealed class QuadBatcher(GraphicsDevice device) : IFontStashRenderer, I
                 device.RasterizerState = RasterizerState.CullNone;
                 scissorShown = false;
             }
-            // The effect is applied for each draw, as SpriteBatch does: it sets the projection for the current viewport.
-            effect.CurrentTechnique.Passes[0].Apply();
             device.Textures[0] = group.Texture;
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, drawn, 0, count * 4, indices, 0, count * 2, VertexPositionColorTexture.VertexDeclaration);
         }
