@@ -148,10 +148,11 @@ public sealed class WindowHost : Game
         if (screen.FullScreen != frame.IsFullScreen) frame.ToggleFullScreen();
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
-        Host.Step((float)dt);
-        // A new scene brings many new pictures, and the first step ran every Start, which fills lists (the map's stages,
-        // the tabs' states) with pictures the start scene's listing could not see: the next frame drawn makes its
-        // textures, its pictures decoded side by side, before it starts drawing.
+        // The first frame's step was taken by the start, on its worker (see WindowStart).
+        if (framesStepped > 0) Host.Step((float)dt);
+        // A new scene brings many new pictures, and its first step runs every Start, which fills lists (the map's stages,
+        // the tabs' states) with more: the next frame drawn makes its textures, its pictures decoded side by side, before
+        // it starts drawing.
         if (ScenesChanged() || framesStepped == 0) uploadAhead = true;
         // Input went into this step, so a click that changes the picture is drawn in this very frame.
         var changed = Host.RecordFrame();

@@ -4,9 +4,9 @@ namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
 /// What a window's start does before MonoGame opens the window: the game's host and its services, the font and the
-/// sound device opening on workers, and the start scene being built on a worker. MonoGame's window and then its
-/// graphics device take the main thread for most of a start, so the scene is built beside both. Nothing else touches
-/// the host until <see cref="Scene"/> is joined, before the first frame.
+/// sound device opening on workers, and the start scene being built and taking the first frame's step on a worker.
+/// MonoGame's window and then its graphics device take the main thread for most of a start, so the scene is made ready
+/// beside both. Nothing else touches the host until <see cref="Scene"/> is joined, before the first frame.
 /// </summary>
 internal sealed class WindowStart
 {
@@ -37,6 +37,8 @@ internal sealed class WindowStart
         Scene = Task.Run(() =>
         {
             start(Host);
+            // The first frame's step, with no time gone yet: every Start runs, and fills its lists.
+            Host.Step(0);
             // Its pictures start decoding as soon as it stands, at the size the first frame will draw them.
             var listing = new DrawList();
             Host.Render(listing);
@@ -59,7 +61,7 @@ internal sealed class WindowStart
     /// <summary>The font, null where it could not be opened (text is then not drawn).</summary>
     public Task<FontLibrary?> Font { get; }
 
-    /// <summary>The start scene being built; a failure there surfaces when it is joined.</summary>
+    /// <summary>The start scene being built and stepped once; a failure there surfaces when it is joined.</summary>
     public Task Scene { get; }
 
     public static WindowStart Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start) => new(profile, settings, start);
