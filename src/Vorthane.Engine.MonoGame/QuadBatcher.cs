@@ -167,7 +167,7 @@ internal sealed class QuadBatcher(GraphicsDevice device) : IFontStashRenderer, I
         }
         else if (!ReferenceEquals(item.Texture, texture) || item.Scissor != itemScissor)
         {
-            // Quads of one item are drawn together; one that cannot join the rest is drawn under its own scissor.
+            // Quads of one item that differ in texture or scissor cannot be drawn as one: the item is split before grouping.
             item.Texture = null;
         }
         item.Count++;

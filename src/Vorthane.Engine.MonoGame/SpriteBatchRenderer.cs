@@ -77,7 +77,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         UseClip();
     }
 
-    public void End() => Flush();
+    /// <summary>Draws what the frame holds, each quad within the clip it was drawn under.</summary>
+    public void End() => quads.Submit();
 
     public void DrawSprite(Sprite sprite, RectF source, RectF dest, EngineColor color, float rotationDegrees, Vector2 pivot)
     {
@@ -159,8 +160,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         UseClip();
     }
 
-    /// <summary>Draws what is held, each quad within the clip it was drawn under.</summary>
-    private void Flush() => quads.Submit();
 
     private void UseClip()
     {
