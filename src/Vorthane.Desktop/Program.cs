@@ -7,13 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The first use of a culture loads the globalization library and the first reading of the local time loads the
-        // time zone: some 15 ms that the log's first lines would otherwise spend on the main thread before the window opens.
-        _ = Task.Run(static () =>
-        {
-            _ = System.Globalization.CultureInfo.CurrentCulture.CompareInfo;
-            _ = TimeZoneInfo.Local;
-        });
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Vorthane: " + error);
@@ -37,7 +30,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return DisplayCheck.NoDisplayExitCode;
         }
-        StartupProfile.Start(dataDir, options.Headless ? "headless.jitprofile" : "window.jitprofile");
+        BeginStartupWork(dataDir, options.Headless ? "headless.jitprofile" : "window.jitprofile");
         try
         {
             if (options.Headless) return HeadlessRun.Run(options, dataDir);
@@ -55,6 +48,19 @@ public static class Program
             Log.CloseFile();
         }
     }
+
+    /// <summary>
+    /// The start's work that the window does not wait for, on a thread of its own (the thread pool's first start would
+    /// cost the main thread several milliseconds): the first use of a culture loads the globalization library, the first
+    /// reading of the local time loads the time zone, and the start-up profile's files are sorted and its compiling
+    /// begun. About 25 ms that the main thread spent before the window opened.
+    /// </summary>
+    private static void BeginStartupWork(string dataDir, string profileName) => new Thread(() =>
+    {
+        _ = System.Globalization.CultureInfo.CurrentCulture.CompareInfo;
+        _ = TimeZoneInfo.Local;
+        StartupProfile.Start(dataDir, profileName);
+    }) { IsBackground = true, Name = "Start-up" }.Start();
 
     /// <summary>Whether the game has a scene of that name.</summary>
     private static bool IsKnownScene(string name, out IReadOnlyList<string> known)

@@ -14,8 +14,10 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 {
     private readonly FontSystem system;
     private readonly Dictionary<float, DynamicSpriteFont> fonts = [];
-    private readonly GenerationCache<(string Text, float Size), float> widths = new();
-    private readonly GenerationCache<(string Text, float Size, float Stretch), GlyphRun> runs = new();
+    // Compared by a comparer of their own: the default one for these tuples is made by reflection and compiled at run
+    // time, in the first frame.
+    private readonly GenerationCache<(string Text, float Size), float> widths = new(TextKeyComparer.Instance);
+    private readonly GenerationCache<(string Text, float Size, float Stretch), GlyphRun> runs = new(TextKeyComparer.Instance);
     private readonly float pixelHeightPerEm;
     private float drawScale = -1;
 

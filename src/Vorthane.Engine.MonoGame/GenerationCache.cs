@@ -5,14 +5,14 @@ namespace Vorthane.Engine.MonoGame;
 /// the older and the older is dropped, so texts that changed (a counting number) fall out while the ones still shown
 /// are carried over on their next look-up.
 /// </summary>
-internal sealed class GenerationCache<TKey, TValue>
+internal sealed class GenerationCache<TKey, TValue>(IEqualityComparer<TKey>? comparer = null)
     where TKey : notnull
 {
     /// <summary>Entries per generation; more than a screen's labels, few enough to stay small.</summary>
     public const int GenerationSize = 2048;
 
-    private Dictionary<TKey, TValue> newer = new(GenerationSize);
-    private Dictionary<TKey, TValue> older = new(GenerationSize);
+    private Dictionary<TKey, TValue> newer = new(GenerationSize, comparer);
+    private Dictionary<TKey, TValue> older = new(GenerationSize, comparer);
 
     public int Count => newer.Count + older.Count;
 

@@ -66,9 +66,11 @@ public sealed class WindowHost : Game
     {
     }
 
-    // The start has begun before the base constructor opens the window, so the scene is built while it does.
-    private WindowHost(WindowSettings settings, WindowStart start)
+    // The start has begun before the base constructor opens the window, so the host is made and the scene built while
+    // it does; nothing of the host is touched before it is joined here.
+    private WindowHost(WindowSettings settings, Task<WindowStart> begun)
     {
+        var start = begun.GetAwaiter().GetResult();
         this.settings = settings;
         var dataDir = settings.DataDir;
         var unthrottled = settings.Unthrottled;
@@ -320,8 +322,25 @@ public sealed class WindowHost : Game
     }
 
     /// <summary>The pictures a frame draws, each at the largest size it draws it.</summary>
-    internal static List<(Sprite Sprite, float Scale)> Wanted(DrawList listing, float scale) =>
-        [.. listing.SpriteCalls.GroupBy(c => c.Sprite).Select(g => (g.Key, PictureScale.Decoded(g.Max(c => PictureScale.Needed(c.Source, c.Dest, scale)))))];
+    internal static List<(Sprite Sprite, float Scale)> Wanted(DrawList listing, float scale)
+    {
+        // Plain loops, here and where the first frame's pictures are noted: queries over these tuples are generic code
+        // that the runtime compiles on first use, on the way to the first frame.
+        var wanted = new List<(Sprite Sprite, float Scale)>();
+        var at = new Dictionary<Sprite, int>();
+        foreach (var (sprite, source, dest) in listing.SpriteCalls)
+        {
+            var needed = PictureScale.Needed(source, dest, scale);
+            if (at.TryGetValue(sprite, out var i)) wanted[i] = (sprite, MathF.Max(wanted[i].Scale, needed));
+            else
+            {
+                at[sprite] = wanted.Count;
+                wanted.Add((sprite, needed));
+            }
+        }
+        for (var i = 0; i < wanted.Count; i++) wanted[i] = (wanted[i].Sprite, PictureScale.Decoded(wanted[i].Scale));
+        return wanted;
+    }
 
     /// <summary>
     /// Notes what the first frame drew for the next start, when that differs from what this one was told, and lets go
@@ -329,11 +348,25 @@ public sealed class WindowHost : Game
     /// </summary>
     private void RememberFirstFramePictures(List<(Sprite Sprite, float Scale)> wanted)
     {
-        var drawn = wanted.Where(w => w.Sprite.FilePath is not null && !w.Sprite.IsPlaceholder).Select(w => (w.Sprite.FilePath!, w.Scale)).ToList();
+        var drawn = new List<(string Path, float Scale)>();
+        var drawnPaths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (sprite, scale) in wanted)
+        {
+            if (sprite.FilePath is not { } path || sprite.IsPlaceholder) continue;
+            drawn.Add((path, scale));
+            drawnPaths.Add(path);
+        }
         var remembered = rememberedPictures;
         rememberedPictures = [];
-        pictures.Forget(remembered.Select(r => r.Path).Except(drawn.Select(d => d.Item1)));
-        if (drawn.SequenceEqual(remembered)) return;
+        var unused = new List<string>();
+        var same = remembered.Count == drawn.Count;
+        for (var i = 0; i < remembered.Count; i++)
+        {
+            if (!drawnPaths.Contains(remembered[i].Path)) unused.Add(remembered[i].Path);
+            if (same && (remembered[i].Path != drawn[i].Path || remembered[i].Scale != drawn[i].Scale)) same = false;
+        }
+        pictures.Forget(unused);
+        if (same) return;
         var dataDir = settings.DataDir;
         _ = Task.Run(() => FirstFramePictures.Write(dataDir, drawn));
     }

@@ -3,19 +3,23 @@ using Vorthane.Engine;
 namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// What a window's start does before MonoGame opens the window: the game's host and its services, the font and the
-/// sound device opening on workers, and the start scene being built and taking the first frame's step on a worker.
-/// MonoGame's window and then its graphics device take the main thread for most of a start, so the scene is made ready
-/// beside both. Nothing else touches the host until <see cref="Scene"/> is joined, before the first frame.
+/// What a window's start does beside MonoGame opening the window: the game's host and its services (the log file among
+/// them), the font and the sound device opening, and the start scene being built and taking the first frame's step,
+/// all off the main thread. MonoGame's window and then its graphics device take the main thread for most of a start,
+/// so the game is made ready beside both. Nothing else touches the host until <see cref="Scene"/> is joined, before
+/// the first frame.
 /// </summary>
 internal sealed class WindowStart
 {
     // Bounds the wait of the scene's worker for the window's size, should the window never be made.
     private static readonly TimeSpan SizeWait = TimeSpan.FromSeconds(30);
     private readonly TaskCompletionSource<float> firstScale = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource scene = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Action<GameHost> start;
 
     private WindowStart(HostProfile profile, WindowSettings settings, Action<GameHost> start)
     {
+        this.start = start;
         Platform = new StandardPlatform(settings.DataDir, profile) { LaunchBrowser = true };
         Log.OpenFile(Platform.LogPath);
         Log.Info("Data directory: " + Platform.PersistentDataPath);
@@ -34,7 +38,13 @@ internal sealed class WindowStart
             Audio = Audio,
             Fonts = new PendingFontMetrics(Font),
         });
-        Scene = Task.Run(() =>
+    }
+
+    // On the start's own thread, once the host is handed to the window: a worker of the pool would begin it only after
+    // the pictures and the font queued before it.
+    private void BuildScene()
+    {
+        try
         {
             start(Host);
             // The first frame's step, with no time gone yet: every Start runs, and fills its lists.
@@ -43,7 +53,12 @@ internal sealed class WindowStart
             var listing = new DrawList();
             Host.Render(listing);
             if (firstScale.Task.Wait(SizeWait)) Pictures.Prefetch(WindowHost.Wanted(listing, firstScale.Task.Result));
-        });
+            scene.SetResult();
+        }
+        catch (Exception e) // surfaces where the window joins the scene, before its first frame
+        {
+            scene.SetException(e);
+        }
     }
 
     public StandardPlatform Platform { get; }
@@ -62,9 +77,32 @@ internal sealed class WindowStart
     public Task<FontLibrary?> Font { get; }
 
     /// <summary>The start scene being built and stepped once; a failure there surfaces when it is joined.</summary>
-    public Task Scene { get; }
+    public Task Scene => scene.Task;
 
-    public static WindowStart Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start) => new(profile, settings, start);
+    /// <summary>
+    /// Makes the start, and then builds the start scene, on a thread of its own begun at once: the thread pool's own
+    /// start would cost the main thread several milliseconds more, and the pool is first used from there.
+    /// </summary>
+    public static Task<WindowStart> Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start)
+    {
+        var made = new TaskCompletionSource<WindowStart>();
+        new Thread(() =>
+        {
+            WindowStart begun;
+            try
+            {
+                begun = new WindowStart(profile, settings, start);
+            }
+            catch (Exception e) // surfaces on the main thread, where the window's constructor joins it
+            {
+                made.SetException(e);
+                return;
+            }
+            made.SetResult(begun);
+            begun.BuildScene();
+        }) { IsBackground = true, Name = "Window start" }.Start();
+        return made.Task;
+    }
 
     /// <summary>The window's first size is known: screen pixels per canvas pixel of its first frame.</summary>
     public void WindowSized(float scale) => firstScale.TrySetResult(scale);

@@ -25,7 +25,7 @@ public static class GameSetup
         FontFile = Path.Combine("fonts", "NotoSerifSC.ttf"),
         // One fixed morning in the game's home time zone (UTC+8), so every headless run and test starts on the same day.
         HeadlessStart = new DateTimeOffset(2026, 12, 22, 9, 0, 0, TimeSpan.FromHours(8)),
-        Assets = new AssetSearch("assets", "VORTHANE_ASSETS", BuiltAssetsRoot()),
+        Assets = new AssetSearch("assets", "VORTHANE_ASSETS", BuiltAssetsRoot),
     };
 
     /// <summary>The scene a normal start opens.</summary>

@@ -3,9 +3,10 @@ namespace Vorthane.Engine;
 /// <summary>
 /// How a game's assets folder is found: the folder named by <see cref="EnvironmentVariable"/>, else a folder called
 /// <see cref="FolderName"/> beside the program or above it (a build folder inside the repository), the same from the
-/// working directory, and last <see cref="BuiltRoot"/>, the folder the game was built from.
+/// working directory, and last <see cref="BuiltRoot"/>, the folder the game was built from (asked for only when the
+/// others fail: reading it from the build's attributes costs a start several milliseconds).
 /// </summary>
-public sealed record AssetSearch(string FolderName, string? EnvironmentVariable = null, string? BuiltRoot = null)
+public sealed record AssetSearch(string FolderName, string? EnvironmentVariable = null, Func<string?>? BuiltRoot = null)
 {
     public string Locate(string? start = null)
     {
@@ -17,7 +18,7 @@ public sealed record AssetSearch(string FolderName, string? EnvironmentVariable 
                 var candidate = Path.Combine(dir.FullName, FolderName);
                 if (IsAssetsFolder(candidate)) return candidate;
             }
-        if (BuiltRoot is not null && IsAssetsFolder(BuiltRoot)) return Path.GetFullPath(BuiltRoot);
+        if (BuiltRoot?.Invoke() is { } built && IsAssetsFolder(built)) return Path.GetFullPath(built);
         Console.WriteLine($"[warn] No {FolderName} folder found beside the program, in the working directory or in the source tree.");
         return Path.Combine(AppContext.BaseDirectory, FolderName);
     }

@@ -24,8 +24,16 @@ public sealed class DrawList : IRenderer
     public int Count => calls.Count;
 
     /// <summary>Every picture drawn, with the part of it drawn and where.</summary>
-    public IEnumerable<(Sprite Sprite, RectF Source, RectF Dest)> SpriteCalls =>
-        calls.Where(c => c.Kind == Kind.Sprite).Select(c => ((Sprite)c.Subject!, c.Source, c.Dest));
+    public IEnumerable<(Sprite Sprite, RectF Source, RectF Dest)> SpriteCalls
+    {
+        // An iterator of its own rather than a query: a query yielding these tuples is generic code that the runtime
+        // compiles on first use, and the first use is on the way to the window's first frame.
+        get
+        {
+            foreach (var c in calls)
+                if (c.Kind == Kind.Sprite) yield return ((Sprite)c.Subject!, c.Source, c.Dest);
+        }
+    }
 
     public void Clear()
     {

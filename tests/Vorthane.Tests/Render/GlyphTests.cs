@@ -40,6 +40,23 @@ public class GlyphTests
                 Assert.True(Differ(chinese[a], chinese[b]) > 200, $"characters {a} and {b} of {Chinese} drew the same picture");
     }
 
+    [SkippableFact]
+    public void TestOneTextDrawnAtTwoSizesDrawsEachAtItsOwnSize()
+    {
+        DesktopProgram.RequireDisplay();
+        // One frame, one text: the laid-out glyphs are kept per text and size, and neither may stand in for the other.
+        var picture = OffscreenProbe.Render(Width, 2 * BandHeight, r =>
+        {
+            r.DrawText(Chinese, Size, new Vector2(0, 0), Color.White);
+            r.DrawText(Chinese, Size / 2, new Vector2(0, BandHeight), Color.White);
+        }, withFont: true);
+
+        var large = InkedWidth(picture, 0);
+        var small = InkedWidth(picture, 1);
+        Assert.InRange(large, 3.5f * Size, 4.1f * Size);
+        Assert.InRange(small / (float)large, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void TestMeasuredWidthFollowsTheFontsAdvances()
     {
@@ -60,6 +77,15 @@ public class GlyphTests
             for (var x = 0; x < width; x++)
                 cell[y * width + x] = picture.Brightness(x0 + x, band * BandHeight + y) > 128;
         return cell;
+    }
+
+    /// <summary>How far right a band is inked, in pixels from its left edge.</summary>
+    private static int InkedWidth(OffscreenProbe.Picture picture, int band)
+    {
+        for (var x = Width - 1; x >= 0; x--)
+            for (var y = 0; y < BandHeight; y++)
+                if (picture.Brightness(x, band * BandHeight + y) > 128) return x + 1;
+        return 0;
     }
 
     private static int Differ(bool[] a, bool[] b) => a.Zip(b).Count(p => p.First != p.Second);

@@ -26,6 +26,22 @@ public class PictureScaleTests
     }
 
     [Fact]
+    public void TestFrameWantsEachPictureOnceAtTheLargestSizeItDrawsIt()
+    {
+        var card = new Sprite("card", "card.png", 512, 512);
+        var icon = new Sprite("icon", "icon.png", 100, 100);
+        var frame = new DrawList();
+        var all = new RectF(0, 0, 512, 512);
+        frame.DrawSprite(card, all, new RectF(0, 0, 100, 100), Color.White, 0, default);
+        frame.DrawSprite(icon, new RectF(0, 0, 100, 100), new RectF(0, 0, 100, 100), Color.White, 0, default);
+        frame.DrawSprite(card, all, new RectF(0, 0, 600, 600), Color.White, 0, default);
+        frame.DrawSprite(card, all, new RectF(0, 0, 200, 200), Color.White, 0, default);
+
+        // In the order first drawn; the card at its 600-pixel draw (264 screen pixels of 512), not its first or last.
+        Assert.Equal([(card, PictureScale.Decoded(600 * 0.44f / 512)), (icon, PictureScale.Decoded(0.44f))], WindowHost.Wanted(frame, 0.44f));
+    }
+
+    [Fact]
     public void TestPictureDecodedSmallerKeepsItsSizeRatioAndItsColours()
     {
         // A picture whose sides divide by four, so each new pixel covers a whole block.
