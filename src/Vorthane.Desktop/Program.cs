@@ -50,14 +50,14 @@ public static class Program
     }
 
     /// <summary>
-    /// The start's work that the window does not wait for, on a thread of its own (the thread pool's first start would
-    /// cost the main thread several milliseconds): the first use of a culture loads the globalization library, the first
-    /// reading of the local time loads the time zone, and the start-up profile's files are sorted and its compiling
-    /// begun. About 25 ms that the main thread spent before the window opened.
+    /// The start's work that the window does not wait for, on a thread of its own begun before the window's start: the
+    /// thread pool's own start (some 6 ms, paid by whoever first queues work), the first reading of the local time, which
+    /// loads the time zone, and the start-up profile's files sorted and its compiling begun. All of it was once spent on
+    /// the main thread before the window opened.
     /// </summary>
     private static void BeginStartupWork(string dataDir, string profileName) => new Thread(() =>
     {
-        _ = System.Globalization.CultureInfo.CurrentCulture.CompareInfo;
+        _ = Task.Run(static () => { });
         _ = TimeZoneInfo.Local;
         StartupProfile.Start(dataDir, profileName);
     }) { IsBackground = true, Name = "Start-up" }.Start();

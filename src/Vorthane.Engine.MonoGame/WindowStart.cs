@@ -21,8 +21,14 @@ internal sealed class WindowStart
     {
         this.start = start;
         Platform = new StandardPlatform(settings.DataDir, profile) { LaunchBrowser = true };
-        Log.OpenFile(Platform.LogPath);
-        Log.Info("Data directory: " + Platform.PersistentDataPath);
+        // The log file opens beside the start; what is logged meanwhile is kept for it.
+        Log.HoldForFile();
+        var (logPath, dataPath) = (Platform.LogPath, Platform.PersistentDataPath);
+        _ = Task.Run(() =>
+        {
+            Log.OpenFile(logPath);
+            Log.Info("Data directory: " + dataPath);
+        });
         Audio = new OpeningAudioDevice(Task.Run(SoundEffectAudioDevice.TryOpen), new SilentAudioDevice(() => Host!.TimeState.UnscaledTime));
         var assets = new AssetStore(profile.Assets.Locate());
         RememberedPictures = FirstFramePictures.Read(settings.DataDir, assets.Root);

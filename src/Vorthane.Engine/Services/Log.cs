@@ -6,8 +6,11 @@ namespace Vorthane.Engine;
 /// </summary>
 public static class Log
 {
+    // Lines kept for a log file that is being opened; beyond this many, a start that never opens it stops keeping them.
+    private const int MostHeld = 2000;
     private static readonly object Gate = new();
     private static StreamWriter? file;
+    private static List<(DateTime Utc, string Text)>? held;
 
     /// <summary>A copy of the lines logged since the current host started (safe while other threads log).</summary>
     public static IReadOnlyList<string> Lines
@@ -29,38 +32,63 @@ public static class Log
 
     private static void Write(string prefix, string line)
     {
+        // The developer log is stamped with the machine's time, not the game's (a test's manual clock would lie).
+#pragma warning disable RS0030
+        var now = DateTime.UtcNow;
+#pragma warning restore RS0030
         lock (Gate)
         {
             GameHost.Current?.LogLines.Add(prefix + line);
             if (ToConsole) Console.WriteLine(prefix + line);
-            // The developer log is stamped with the machine's time, not the game's (a test's manual clock would lie).
-#pragma warning disable RS0030
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{line}");
-#pragma warning restore RS0030
+            if (file is not null) WriteStamped(file, now, prefix + line);
+            else if (held is { Count: < MostHeld }) held.Add((now, prefix + line));
         }
     }
 
-    /// <summary>Starts the log file; an existing file from the previous run becomes the single backup.</summary>
+    private static void WriteStamped(StreamWriter to, DateTime utc, string text) => to.WriteLine($"{utc.ToLocalTime():yyyy-MM-dd HH:mm:ss.fff} {text}");
+
+    /// <summary>
+    /// Keeps the lines logged from now on for the log file that <see cref="OpenFile"/> is about to open on another
+    /// thread, so that opening it (and the first stamping of local time) need not hold up a start.
+    /// </summary>
+    public static void HoldForFile()
+    {
+        lock (Gate) held ??= [];
+    }
+
+    /// <summary>
+    /// Starts the log file; an existing file from the previous run becomes the single backup. The file is opened outside
+    /// the log's lock, and lines logged meanwhile are written to it first.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
             file?.Dispose();
             file = null;
-            try
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                if (File.Exists(path)) File.Move(path, path + ".previous", overwrite: true);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
-            }
-            catch (IOException e)
-            {
-                Console.WriteLine("[warn] Log file unavailable: " + e.Message);
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Console.WriteLine("[warn] Log file unavailable: " + e.Message);
-            }
+            held ??= [];
+        }
+        StreamWriter? opened = null;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            if (File.Exists(path)) File.Move(path, path + ".previous", overwrite: true);
+            opened = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (IOException e)
+        {
+            Console.WriteLine("[warn] Log file unavailable: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Console.WriteLine("[warn] Log file unavailable: " + e.Message);
+        }
+        lock (Gate)
+        {
+            file = opened;
+            if (file is not null)
+                foreach (var (utc, text) in held ?? []) WriteStamped(file, utc, text);
+            held = null;
         }
     }
 
@@ -70,6 +98,7 @@ public static class Log
         {
             file?.Dispose();
             file = null;
+            held = null;
         }
     }
 }
