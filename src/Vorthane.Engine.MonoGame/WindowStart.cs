@@ -11,7 +11,7 @@ namespace Vorthane.Engine.MonoGame;
 /// </summary>
 internal sealed class WindowStart
 {
-    // Bounds the wait of the scene's worker for the window's size, should the window never be made.
+    // Bounds the start thread's wait for the window's size, should the window never be made.
     private static readonly TimeSpan SizeWait = TimeSpan.FromSeconds(30);
     private readonly TaskCompletionSource<float> firstScale = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource scene = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -86,8 +86,8 @@ internal sealed class WindowStart
     public Task Scene => scene.Task;
 
     /// <summary>
-    /// Makes the start, and then builds the start scene, on a thread of its own begun at once: the thread pool's own
-    /// start would cost the main thread several milliseconds more, and the pool is first used from there.
+    /// Makes the start, and then builds the start scene, on a thread of its own begun at once, so that the main thread
+    /// never waits for the thread pool (whose own start takes several milliseconds) nor for work queued in it.
     /// </summary>
     public static Task<WindowStart> Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start)
     {
