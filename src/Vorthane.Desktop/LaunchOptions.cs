@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorthane.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
@@ -115,24 +117,9 @@ public sealed class LaunchOptions
         return true;
     }
 
-    /// <summary>
-    /// A whole number of plain digits, as <c>int.TryParse</c> with no sign or spaces reads it, read without the culture
-    /// machinery: its first use loads the globalization library, milliseconds the main thread does not wait for here.
-    /// </summary>
-    private static bool TryParseWhole(string? text, out int value)
-    {
-        value = 0;
-        if (string.IsNullOrEmpty(text)) return false;
-        long n = 0;
-        foreach (var c in text)
-        {
-            if (c is < '0' or > '9') return false;
-            n = n * 10 + (c - '0');
-            if (n > int.MaxValue) return false;
-        }
-        value = (int)n;
-        return true;
-    }
+    /// <summary>A whole number of plain digits: no sign, no spaces, within <c>int</c>.</summary>
+    private static bool TryParseWhole(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     private static bool TryParseSize(string? text, out int width, out int height)
     {

@@ -46,9 +46,6 @@ internal sealed class QuadBatcher(GraphicsDevice device) : IFontStashRenderer, I
 
     public GraphicsDevice GraphicsDevice => device;
 
-    /// <summary>Quads held and not yet drawn.</summary>
-    public int Count => quadCount;
-
     /// <summary>Groups the last <see cref="Submit"/> drew in, one texture (and scissor) each.</summary>
     public int LastGroups { get; private set; }
 

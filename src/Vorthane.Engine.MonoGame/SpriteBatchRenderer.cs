@@ -160,7 +160,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         UseClip();
     }
 
-
     private void UseClip()
     {
         var (x, y, w, h) = box.ToScreenPixels(clips.Peek());

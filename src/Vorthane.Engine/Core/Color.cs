@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorthane.Engine;
 
 /// <summary>An RGBA colour with components from 0 to 1.</summary>
@@ -13,26 +15,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         if (string.IsNullOrEmpty(hex)) return null;
         var s = hex[0] == '#' ? hex[1..] : hex;
         if (s.Length != 6 && s.Length != 8) return null;
-        // Digit by digit rather than through a number parser: the house colours are read as the game's types are first
-        // made, before the window opens, and a parser's first use loads the globalization library there.
-        var v = 0u;
-        foreach (var c in s)
-        {
-            var digit = HexDigit(c);
-            if (digit < 0) return null;
-            v = (v << 4) | (uint)digit;
-        }
+        // Hex digits only: no sign, no spaces.
+        if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return null;
         if (s.Length == 6) v = (v << 8) | 0xFF;
         return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
-
-    private static int HexDigit(char c) => c switch
-    {
-        >= '0' and <= '9' => c - '0',
-        >= 'a' and <= 'f' => c - 'a' + 10,
-        >= 'A' and <= 'F' => c - 'A' + 10,
-        _ => -1,
-    };
 
     public static Color FromHex(string hex) => TryParseHex(hex) ?? throw new FormatException($"Not a colour: {hex}");
 
