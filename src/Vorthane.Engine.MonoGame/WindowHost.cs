@@ -87,9 +87,11 @@ public sealed class WindowHost : Game
             SynchronizeWithVerticalRetrace = !unthrottled,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+            // Nothing is drawn with depth, so the window has no depth buffer for a software renderer to keep and clear.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // The kept canvas is copied over the whole window every frame, so the window need not be cleared each time the
-        // frame switches to it: on a software renderer that clear was a full-window fill of colour and depth per frame.
+        // frame switches to it: on a software renderer that clear was a full-window fill per frame.
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         frame = new WindowFrame(graphics, Window, new WindowMemory(dataDir), profile.CanvasSize, settings.Width, settings.Height);
         start.WindowSized(Letterbox.Fit(profile.CanvasSize, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);

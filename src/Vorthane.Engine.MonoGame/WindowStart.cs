@@ -91,6 +91,8 @@ internal sealed class WindowStart
     /// </summary>
     public static Task<WindowStart> Begin(HostProfile profile, WindowSettings settings, Action<GameHost> start)
     {
+        // Before the sound device opens beside it (which reads the environment) and before MonoGame opens the window.
+        SoftwareRendererThreads.Apply();
         var made = new TaskCompletionSource<WindowStart>();
         new Thread(() =>
         {

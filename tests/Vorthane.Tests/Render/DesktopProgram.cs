@@ -32,7 +32,10 @@ internal static class DesktopProgram
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(environment, null, args);
+
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, string[])"/>, handing the running process's id to <paramref name="started"/>.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, Action<int>? started, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -52,6 +55,7 @@ internal static class DesktopProgram
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        started?.Invoke(process.Id);
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
