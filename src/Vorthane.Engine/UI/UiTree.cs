@@ -17,6 +17,7 @@ internal static class UiTree
         public CanvasGroup? Group;
         public Mask? Mask;
         public Selectable? Selectable;
+        public RectTransform? ScrollContent;
         public bool IsCanvas;
         public bool HasGraphic;
         public GameHost Host;
@@ -43,6 +44,9 @@ internal static class UiTree
                     break;
                 case Selectable s:
                     n.Selectable ??= s;
+                    break;
+                case ScrollView v:
+                    n.ScrollContent ??= v.Content;
                     break;
                 case Canvas:
                     n.IsCanvas = true;
@@ -79,13 +83,18 @@ internal static class UiTree
         return FrameOf(n, FrameOf(o.Parent));
     }
 
-    public static void Draw(Canvas canvas, IRenderer renderer) => DrawNode(canvas.Owner, UiFrame.CanvasOf(canvas.Host), 1f, Unclipped, renderer);
+    public static void Draw(Canvas canvas, IRenderer renderer) => DrawNode(canvas.Owner, UiFrame.CanvasOf(canvas.Host), 1f, Unclipped, renderer, null, false);
 
-    private static void DrawNode(SceneObject o, in UiFrame parent, float alpha, RectF clip, IRenderer renderer)
+    /// <param name="scrolled">The content of the scroll view that <paramref name="o"/>'s parent is, if it is one.</param>
+    /// <param name="row">Whether <paramref name="o"/> is a row of a scroll view's content.</param>
+    private static void DrawNode(SceneObject o, in UiFrame parent, float alpha, RectF clip, IRenderer renderer, RectTransform? scrolled, bool row)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         var n = Scan(o);
         var frame = FrameOf(n, parent, drawn: true);
+        // A row of a scroll view draws within itself, so one wholly outside the view draws nothing: most of a long list
+        // is passed over without its insides being visited.
+        if (row && frame.Rotation == 0 && !frame.Rect.Overlaps(clip)) return;
         if (n.Selectable is { } s) alpha *= s.VisualAlpha;
         if (n.Group is { } g) alpha *= g.Alpha;
         if (alpha <= 0.001f) return;
@@ -103,7 +112,8 @@ internal static class UiTree
             renderer.PushClip(rect);
             clip = clip.Intersect(rect);
         }
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], frame, alpha, clip, renderer);
+        var rows = n.Rect is not null && n.Rect == scrolled;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], frame, alpha, clip, renderer, n.ScrollContent, rows);
         if (n.Mask is not null) renderer.PopClip();
     }
 

@@ -150,6 +150,32 @@ public class WidgetTests
     }
 
     [Fact]
+    public void TestScrollViewDrawsEveryRowThatReachesIntoTheViewWithItsInsides()
+    {
+        using var f = new TestGame();
+        f.Load("S", _ =>
+        {
+            var v = UiKit.Box(UiKit.Canvas(), "View", 100, 100, 400, 300);
+            var view = v.AddComponent<ScrollView>();
+            view.Inertia = false;
+            view.WheelStep = 150;
+            var co = new SceneObject("Content", v);
+            var layout = co.AddComponent<VerticalLayoutGroup>();
+            layout.FitHeight = true;
+            view.Content = co.AddComponent<RectTransform>().Place(0, 0, 400, 0);
+            for (var i = 0; i < 10; i++) UiKit.Box(UiKit.Box(co, "Row" + i, 0, 0, 400, 100), "Inner", 10, 70, 40, 20);
+        });
+        f.Host.Frame();
+        // Half a row down: the rows in the view run from half of the second (its inner part inside) to half of the
+        // fifth (its inner part below the view).
+        f.Host.Wheel("View", -1);
+        f.Host.Frame();
+        var sprites = f.Host.Renderer.Sprites;
+        Assert.Equal([50f, 150f, 250f, 350f], sprites.Where(s => s.Dest.Height == 100).Select(s => s.Dest.Y).Order());
+        Assert.Equal([120f, 220f, 320f], sprites.Where(s => s.Dest.Height == 20).Select(s => s.Dest.Y).Order());
+    }
+
+    [Fact]
     public void TestHorizontalScrollViewMovesSidewaysOnly()
     {
         using var f = new TestGame();
