@@ -4,12 +4,13 @@ using Vorthane.Engine;
 namespace Vorthane.Engine.MonoGame;
 
 /// <summary>
-/// Plays clips through MonoGame's sound effects: each clip is decoded once and kept on the clip, each play is its own
-/// instance (so one-shots overlap), music is a looping instance. Finished one-shots are released as new ones start.
+/// Plays clips through MonoGame's sound effects: each one-shot clip is decoded once and kept on the clip, each play is
+/// its own instance (so one-shots overlap); music, looping, plays from its file a piece at a time (<see cref="StreamedMusic"/>).
+/// Finished voices are released as new ones start.
 /// </summary>
 public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly List<Voice> voices = [];
+    private readonly List<(IAudioVoice Voice, IDisposable Release)> voices = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
 
     /// <summary>Starts the audio system; returns null (and logs one line) where there is no audio device to open.</summary>
@@ -31,6 +32,7 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         Sweep();
+        if (loop) return Stream(clip, volume);
         var effect = EffectFor(clip);
         if (effect is null) return new Voice(null);
         try
@@ -40,8 +42,30 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
             instance.Volume = Math.Clamp(volume, 0, 1);
             instance.Play();
             var voice = new Voice(instance);
-            voices.Add(voice);
+            voices.Add((voice, voice));
             return voice;
+        }
+        catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException)
+        {
+            if (failed.Add("play:" + clip.Name)) Log.Warn($"Sound {clip.Name} could not be played: {e.Message}");
+            return new Voice(null);
+        }
+    }
+
+    private IAudioVoice Stream(AudioClip clip, float volume)
+    {
+        if (failed.Contains(clip.Name)) return new Voice(null);
+        try
+        {
+            var music = StreamedMusic.Start(clip, volume);
+            voices.Add((music, music));
+            return music;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            failed.Add(clip.Name);
+            Log.Warn($"Sound {clip.Name} could not be decoded ({e.Message}); it stays silent");
+            return new Voice(null);
         }
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException)
         {
@@ -73,19 +97,19 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].IsPlaying) continue;
-            voices[i].Release();
+            if (voices[i].Voice.IsPlaying) continue;
+            voices[i].Release.Dispose();
             voices.RemoveAt(i);
         }
     }
 
     public void Dispose()
     {
-        foreach (var v in voices) v.Release();
+        foreach (var v in voices) v.Release.Dispose();
         voices.Clear();
     }
 
-    private sealed class Voice(SoundEffectInstance? instance) : IAudioVoice
+    private sealed class Voice(SoundEffectInstance? instance) : IAudioVoice, IDisposable
     {
         private float volume = instance?.Volume ?? 0;
         private bool released;
@@ -107,7 +131,7 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
             if (!released) instance?.Stop();
         }
 
-        public void Release()
+        public void Dispose()
         {
             if (released) return;
             released = true;

@@ -76,6 +76,44 @@ public class PcmClipTests
         Assert.Throws<InvalidDataException>(() => PcmClip.DecodeWav(Wave(1, 1, 0, 16, [1, 2])));
     }
 
+    [Theory]
+    [InlineData("hub.wav")]
+    [InlineData("two-tones.ogg")]
+    public void TestMusicReadAPieceAtATimeIsTheWholeSoundAndGoesOnFromItsStart(string file)
+    {
+        var path = file.EndsWith(".ogg")
+            ? Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "Vorthane.Tests", "Render", "Fixtures", file)
+            : Path.Combine(DesktopProgram.AssetsRoot, "audio", file);
+        var whole = PcmClip.Decode(path).Data;
+        using var stream = PcmStream.Open(path);
+        // Pieces of an odd size, as the device's are not the file's: each read takes whole frames only.
+        var piece = new byte[1001 * stream.FrameBytes + 1];
+        using var read = new MemoryStream();
+        while (read.Length < whole.Length + 3 * piece.Length)
+        {
+            var n = stream.ReadLooping(piece);
+            Assert.Equal(0, n % stream.FrameBytes);
+            Assert.True(n >= piece.Length - stream.FrameBytes, "a looping read stops short of its piece");
+            read.Write(piece, 0, n);
+        }
+        var played = read.ToArray();
+        Assert.Equal(whole, played[..whole.Length]);
+        Assert.Equal(whole[..(played.Length - whole.Length)], played[whole.Length..]);
+    }
+
+    [Fact]
+    public void TestAShortLoopGoesRoundSeveralTimesInOnePieceAndAnEmptyOneFillsNothing()
+    {
+        using var five = PcmStream.OpenWav(new MemoryStream(Wave(1, 1, 22050, 8, [0, 64, 128, 192, 255])));
+        var piece = new byte[2 * 12];
+        Assert.Equal(piece.Length, five.ReadLooping(piece));
+        short[] round = [-32768, -16384, 0, 16384, 32512];
+        Assert.Equal([.. round, .. round, -32768, -16384], Enumerable.Range(0, 12).Select(i => BitConverter.ToInt16(piece, 2 * i)));
+
+        using var empty = PcmStream.OpenWav(new MemoryStream(Wave(1, 2, 44100, 16, [])));
+        Assert.Equal(0, empty.ReadLooping(piece));
+    }
+
     private static byte[] Wave(int format, int channels, int rate, int bits, byte[] data)
     {
         using var s = new MemoryStream();
