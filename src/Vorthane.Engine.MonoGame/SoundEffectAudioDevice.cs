@@ -61,7 +61,8 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
             voices.Add((music, music));
             return music;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        // A rate the device does not take (it plays 8 to 48 kHz) is refused as the file's fault, like one that does not read.
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             failed.Add(clip.Name);
             Log.Warn($"Sound {clip.Name} could not be decoded ({e.Message}); it stays silent");
