@@ -69,7 +69,7 @@ public abstract class PcmStream : IDisposable
     public byte[] ReadToEnd()
     {
         using var all = new MemoryStream();
-        var piece = new byte[64 * 1024 - 64 * 1024 % (FrameBytes * 4)];
+        var piece = new byte[64 * 1024];
         int read;
         while ((read = Read(piece)) > 0) all.Write(piece, 0, read);
         return all.ToArray();
@@ -80,7 +80,7 @@ public abstract class PcmStream : IDisposable
     private sealed class Wave : PcmStream
     {
         private readonly Stream file;
-        private readonly int format, bits;
+        private readonly int bits, sourceFrame;
         private readonly long dataStart, dataLength;
         private long position;
         private byte[] raw = [];
@@ -91,13 +91,13 @@ public abstract class PcmStream : IDisposable
             Span<byte> head = stackalloc byte[12];
             if (file.ReadAtLeast(head, 12, throwOnEndOfStream: false) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..].SequenceEqual("WAVE"u8))
                 throw new InvalidDataException("not a RIFF WAVE file");
-            long at = 12;
+            var format = 0;
             Span<byte> chunk = stackalloc byte[8];
             Span<byte> fmt = stackalloc byte[26];
             while (file.ReadAtLeast(chunk, 8, throwOnEndOfStream: false) == 8)
             {
                 long size = BinaryPrimitives.ReadInt32LittleEndian(chunk[4..]);
-                var body = at + 8;
+                var body = file.Position;
                 var left = file.CanSeek ? file.Length - body : long.MaxValue;
                 if (size < 0 || size > left) size = left;
                 if (chunk[..4].SequenceEqual("fmt "u8) && size >= 16)
@@ -109,7 +109,6 @@ public abstract class PcmStream : IDisposable
                     bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
                     // WAVE_FORMAT_EXTENSIBLE names the real format in its sub-format GUID.
                     if (format == 0xFFFE && got >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(fmt[24..]);
-                    file.Seek(body + size + (size & 1), SeekOrigin.Begin);
                 }
                 else if (chunk[..4].SequenceEqual("data"u8))
                 {
@@ -119,15 +118,11 @@ public abstract class PcmStream : IDisposable
                         throw new InvalidDataException($"unsupported WAVE sample format {format} with {bits} bits");
                     dataStart = body;
                     // A sound takes whole sample frames only: a file cut short in the middle of one ends before it.
-                    var sourceFrame = Channels * bits / 8;
+                    sourceFrame = Channels * bits / 8;
                     dataLength = size - size % sourceFrame;
                     return;
                 }
-                else
-                {
-                    file.Seek(body + size + (size & 1), SeekOrigin.Begin);
-                }
-                at = file.Position;
+                file.Seek(body + size + (size & 1), SeekOrigin.Begin);
             }
             throw new InvalidDataException("WAVE file without a data chunk");
         }
@@ -135,18 +130,18 @@ public abstract class PcmStream : IDisposable
         public override int Read(Span<byte> into)
         {
             var frames = into.Length / FrameBytes;
-            var sourceFrame = Channels * bits / 8;
             var want = (int)Math.Min((long)frames * sourceFrame, dataLength - position);
             if (want <= 0) return 0;
-            if (raw.Length < want) raw = new byte[want];
-            var got = file.ReadAtLeast(raw.AsSpan(0, want), want, throwOnEndOfStream: false);
+            // 16-bit samples are read as they are, straight into the piece; the others through a buffer of their own.
+            if (bits != 16 && raw.Length < want) raw = new byte[want];
+            var read = bits == 16 ? into[..want] : raw.AsSpan(0, want);
+            var got = file.ReadAtLeast(read, want, throwOnEndOfStream: false);
             got -= got % sourceFrame;
             position += got;
-            var source = raw.AsSpan(0, got);
+            var source = read[..got];
             switch (bits)
             {
                 case 16:
-                    source.CopyTo(into);
                     return got;
                 case 8:
                     for (var i = 0; i < got; i++) BinaryPrimitives.WriteInt16LittleEndian(into[(2 * i)..], (short)((source[i] - 128) << 8));
