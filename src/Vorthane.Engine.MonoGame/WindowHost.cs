@@ -35,6 +35,7 @@ public sealed class WindowHost : Game
     private long framesStepped;
     private bool drawNeeded = true;
     private bool uploadAhead;
+    private bool loadGarbageLeft;
     private Letterbox drawnBox;
     private readonly Stopwatch sinceDrawn = new();
     private readonly Stopwatch sinceWhole = new();
@@ -186,6 +187,7 @@ public sealed class WindowHost : Game
         if (uploadAhead && renderer is not null)
         {
             uploadAhead = false;
+            loadGarbageLeft = true;
             // Every picture of the frame starts decoding side by side before the textures are made one by one.
             var frameListing = new DrawList();
             Host.DrawRecorded(frameListing);
@@ -304,6 +306,11 @@ public sealed class WindowHost : Game
             Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
 #pragma warning restore RS0030
             IsFixedTimeStep = fixedStepAfterFirstFrame;
+        }
+        if (loadGarbageLeft)
+        {
+            loadGarbageLeft = false;
+            LoadGarbage.Collect();
         }
         QuitAfterFramesAsked();
     }
