@@ -18,6 +18,7 @@ public static class ChildProcess
         if (assembly) psi.ArgumentList.Add(program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["VORTHANE_ASSETS"] = assetsRoot;
+        SoundStandIn.Apply(psi.Environment);
         var output = new StringBuilder();
         double? markerMs = null;
         var clock = new Stopwatch();

@@ -42,6 +42,7 @@ public static class Program
         var assets = Path.Combine(repository, "assets");
         var self = typeof(Program).Assembly.Location;
         Console.WriteLine($"Vorthane benchmarks: {Environment.ProcessorCount} cores, .NET {Environment.Version}; publishing the game and the bare window");
+        Console.WriteLine("Sound: " + SoundStandIn.Describe());
         var published = Published.Build(repository);
         var table = new ReportTable();
 

@@ -17,6 +17,7 @@ public static class ResultsFile
         w.WriteLine("date: " + now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture));
         w.WriteLine("cores: " + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture));
         w.WriteLine(".NET: " + Environment.Version);
+        w.WriteLine("sound: " + SoundStandIn.Describe());
         table.Print(w);
         return path;
     }
