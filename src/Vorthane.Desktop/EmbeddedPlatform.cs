@@ -13,6 +13,9 @@ public static class EmbeddedPlatform
 {
     public const string DatabaseFile = "platform.db";
 
+    /// <summary>Logged as the in-process service begins to start, on the main thread.</summary>
+    public const string StartingLine = "正在本机启动平台服务";
+
     public static void Attach(GameHost host, Uri? platform, string dataDir)
     {
         var connection = host.Local<PlatformConnection>();
@@ -30,6 +33,7 @@ public static class EmbeddedPlatform
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void StartOnWorker(GameHost host, PlatformConnection connection, string dataDir)
     {
+        Log.Info(StartingLine);
         PlatformServer? server = null;
         _ = Task.Run(async () =>
         {

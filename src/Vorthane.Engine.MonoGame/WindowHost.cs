@@ -153,8 +153,10 @@ public sealed class WindowHost : Game
         if (screen.FullScreen != frame.IsFullScreen) frame.ToggleFullScreen();
         var dt = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
-        // The first frame's step was taken by the start, on its worker (see WindowStart).
-        if (framesStepped > 0) Host.Step((float)dt);
+        // The first frame's step was taken by the start, on its worker (see WindowStart). MonoGame updates once more
+        // before it first draws, which is no frame of the game's: a step there began the second frame's work before the
+        // first was shown, what was posted for after the first frame with it (the platform service's start).
+        if (framesDrawn > 0) Host.Step((float)dt);
         // A new scene brings many new pictures, and its first step runs every Start, which fills lists (the map's stages,
         // the tabs' states) with more: the next frame drawn makes its textures, its pictures decoded side by side, before
         // it starts drawing.

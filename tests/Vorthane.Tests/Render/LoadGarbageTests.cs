@@ -1,3 +1,4 @@
+using Vorthane.Desktop;
 using Vorthane.Engine.MonoGame;
 
 namespace Vorthane.Tests.Render;
@@ -18,10 +19,11 @@ public class LoadGarbageTests
         var collected = Enumerable.Range(0, lines.Length).Where(i => lines[i].StartsWith(LoadGarbage.LogLine, StringComparison.Ordinal)).ToList();
         Assert.Equal(loads, collected.Count);
         var firstFrame = Array.FindIndex(lines, l => l.StartsWith("First frame shown", StringComparison.Ordinal));
-        var service = Array.FindIndex(lines, l => l.StartsWith("平台服务已在本机启动", StringComparison.Ordinal));
+        var service = Array.FindIndex(lines, l => l.StartsWith(EmbeddedPlatform.StartingLine, StringComparison.Ordinal));
         Assert.True(firstFrame >= 0 && service >= 0, result.Output);
         // Nothing logged between the first frame and the collection: it comes in that frame, before the next one starts
-        // the service, so the service's memory is not stacked on the loading's garbage.
+        // the service, so the service's memory is not stacked on the loading's garbage, nor its start on the first frame
+        // (MonoGame updates twice before it first draws).
         Assert.Equal(firstFrame + 1, collected[0]);
         Assert.True(service > collected[0], result.Output);
     }
