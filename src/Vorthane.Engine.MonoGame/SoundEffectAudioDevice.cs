@@ -47,8 +47,7 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
         }
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException)
         {
-            if (failed.Add("play:" + clip.Name)) Log.Warn($"Sound {clip.Name} could not be played: {e.Message}");
-            return new Voice(null);
+            return Unplayable(clip, e);
         }
     }
 
@@ -64,14 +63,12 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
         // A rate the device does not take (it plays 8 to 48 kHz) is refused as the file's fault, like one that does not read.
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
-            failed.Add(clip.Name);
-            Log.Warn($"Sound {clip.Name} could not be decoded ({e.Message}); it stays silent");
+            Undecodable(clip, e);
             return new Voice(null);
         }
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException)
         {
-            if (failed.Add("play:" + clip.Name)) Log.Warn($"Sound {clip.Name} could not be played: {e.Message}");
-            return new Voice(null);
+            return Unplayable(clip, e);
         }
     }
 
@@ -88,10 +85,22 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
         }
         catch (Exception e)
         {
-            failed.Add(clip.Name);
-            Log.Warn($"Sound {clip.Name} could not be decoded ({e.Message}); it stays silent");
+            Undecodable(clip, e);
             return null;
         }
+    }
+
+    // A clip that does not decode is not tried again; one the device would not play is told of once.
+    private void Undecodable(AudioClip clip, Exception e)
+    {
+        failed.Add(clip.Name);
+        Log.Warn($"Sound {clip.Name} could not be decoded ({e.Message}); it stays silent");
+    }
+
+    private Voice Unplayable(AudioClip clip, Exception e)
+    {
+        if (failed.Add("play:" + clip.Name)) Log.Warn($"Sound {clip.Name} could not be played: {e.Message}");
+        return new Voice(null);
     }
 
     private void Sweep()
