@@ -7,7 +7,10 @@ namespace Vorthane.Bench;
 /// folder (a player has no .NET installed) and everything, runtime included, compiled ahead of time into one image
 /// (composite ReadyToRun), into a folder of the benchmark's own, so both are measured as they ship. One image lets the
 /// compiler ahead of time reach across assemblies: the runtime's lists and dictionaries of the game's own types are
-/// compiled too, which a start without the start-up profile otherwise compiles on the main thread.
+/// compiled too, which a start without the start-up profile otherwise compiles on the main thread. The game's own
+/// project also trims what it publishes (the runtime's and the web framework's unused parts); the bare window is not
+/// trimmed, so that the yardstick stays the one earlier results were measured against. Trimmed too, it would start
+/// about 10 ms sooner and use about 14 MB less here.
 /// </summary>
 public sealed record Published(string Game, string Bare)
 {
