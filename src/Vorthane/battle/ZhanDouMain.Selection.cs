@@ -105,8 +105,12 @@ public partial class ZhanDouMain
         }
         Place(Sworddata, PlayerPlaces, SelfTag);
         selectedSwordPanel?.SetActive(false);
+        Log.Info(BattleBeginsLine + selectedSwords.Count);
         rounds.BeginBattle();
     }
+
+    /// <summary>Logged as the player's chosen swords go in, followed by how many.</summary>
+    public const string BattleBeginsLine = "出阵，上阵剑数：";
 
     public SceneObject? GetCardObject() => poolTool?.GetobjectFromPool();
 
