@@ -77,13 +77,16 @@ public class PublishedGameTests
         Assert.Equal(200, (int)tracked.StatusCode);
     }
 
+    // The portable name (a distribution's own build of .NET may report one of its own, which has no runtime pack).
+    private static string Rid => "linux-" + RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
+
     private static string Publish(string folder)
     {
         var output = Path.Combine(folder, "game");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // A build of its own (artifacts path), so that the checkout's build folders are not touched while the tests run.
         foreach (var a in new[] { "publish", Path.Combine(DesktopProgram.RepositoryRoot(), "src", "Vorthane.Desktop", "Vorthane.Desktop.csproj"), "-c", "Release",
-                     "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "true", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", output })
+                     "-r", Rid, "--self-contained", "true", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", output })
             psi.ArgumentList.Add(a);
         using var publish = Process.Start(psi)!;
         var said = publish.StandardOutput.ReadToEndAsync();
