@@ -16,6 +16,11 @@ namespace Vorthane.Tests.Render;
 public class PublishedGameTests
 {
     private static readonly TimeSpan PublishLimit = TimeSpan.FromMinutes(5);
+    private const int SigTerm = 15;
+
+    // Straight to the system: a minimal machine may have no kill program.
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     [SkippableFact]
     public async Task TestThePublishedGameKeepsItsSaveAndItsServiceAnswersInJson()
@@ -128,7 +133,7 @@ public class PublishedGameTests
             if (whileRunning is not null) await whileRunning(address).ConfigureAwait(false);
             // A battle's scene comes up after the service has started; give it time to be shown before quitting.
             await Task.Delay(TimeSpan.FromSeconds(2)).ConfigureAwait(false);
-            using (var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) await term.WaitForExitAsync().ConfigureAwait(false);
+            Assert.Equal(0, Kill(process.Id, SigTerm));
             using var limit = new CancellationTokenSource(DesktopProgram.Limit);
             await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
         }
