@@ -148,7 +148,7 @@ public static class Program
         table.Add("idle hub at 60 fps, whole-process CPU", gameCores, "cores", null, bareCores);
         table.Add("idle hub at 60 fps, whole-process CPU per frame", gameCores * 1000 / 60, "ms", null, bareCores * 1000 / 60);
         table.Add("idle hub whole-process CPU, game / bare window", gameCores / bareCores, "x", 2);
-        PeakRows(table, published, assets, gameWatch, fightWatch, bareWatch);
+        PeakRows(table, published, assets, gameWatch, () => fightWatch, bareWatch);
     }
 
     /// <summary>Only the peak working sets, of the idle hub, a battle and the bare window (its frame run).</summary>
@@ -158,11 +158,10 @@ public static class Program
         var bareRun = ChildProcess.Run(published.Bare, [(FrameChild.Measured + 120).ToString(CultureInfo.InvariantCulture)], assets, timeoutSeconds: 300,
             watch: pid => bareWatch = new ProcessWatch(pid, ProcessFromSeconds));
         _ = FramesLine(bareRun, "the bare window's frame run");
-        var fightWatch = PublishedBattle.CanRun ? null : BattleFrames(self, assets).Watch;
-        PeakRows(table, published, assets, IdleHub(published, assets), fightWatch, bareWatch!);
+        PeakRows(table, published, assets, IdleHub(published, assets), () => BattleFrames(self, assets).Watch, bareWatch!);
     }
 
-    private static void PeakRows(ReportTable table, Published published, string assets, ProcessWatch hub, ProcessWatch? frameRun, ProcessWatch bare)
+    private static void PeakRows(ReportTable table, Published published, string assets, ProcessWatch hub, Func<ProcessWatch> frameRun, ProcessWatch bare)
     {
         var bareMb = bare.PeakMiB * 1024 * 1024 / 1e6;
         table.Add("peak working set, hub", hub.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
@@ -174,7 +173,7 @@ public static class Program
         }
         // Without xdotool nothing can start the published game's battle, so the benchmark's own frame child stands in:
         // the game's assemblies as built (not trimmed, not ReadyToRun) plus the benchmark's, so heavier than a player's.
-        table.Add("peak working set, battle (frame run, no xdotool)", frameRun!.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
+        table.Add("peak working set, battle (frame run, no xdotool)", frameRun().PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
     }
 
     /// <summary>The published game in the hub for half a minute at its frame rate, watched from outside.</summary>
