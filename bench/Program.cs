@@ -17,6 +17,7 @@ public static class Program
     private const int StartRuns = 11;
     private const int ProcessFrames = 1800;
     private const double ProcessFromSeconds = 6;
+    private const int SpriteWindowFrames = 720;
 
     public static int Main(string[] args)
     {
@@ -164,6 +165,13 @@ public static class Program
     private static void PeakRows(ReportTable table, Published published, string assets, ProcessWatch hub, Func<ProcessWatch> frameRun, ProcessWatch bare)
     {
         var bareMb = bare.PeakMiB * 1024 * 1024 / 1e6;
+        // Beside the bare window, which only clears, a window that draws two pictures: the software renderer's textured
+        // shader alone costs about 23 MB, so this is where any game that draws pictures on this machine begins.
+        ProcessWatch? spritesWatch = null;
+        var spritesRun = ChildProcess.Run(published.Bare, [SpriteWindowFrames.ToString(CultureInfo.InvariantCulture), "sprites"], assets, timeoutSeconds: 120,
+            watch: pid => spritesWatch = new ProcessWatch(pid, ProcessFromSeconds));
+        _ = FramesLine(spritesRun, "the bare window's run with pictures");
+        table.Add("peak working set, bare window drawing two pictures", spritesWatch!.PeakMiB * 1024 * 1024 / 1e6, "MB", null, bareMb);
         table.Add("peak working set, hub", hub.PeakMiB * 1024 * 1024 / 1e6, "MB", 150, bareMb);
         if (PublishedBattle.CanRun)
         {
