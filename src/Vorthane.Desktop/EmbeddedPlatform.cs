@@ -16,6 +16,9 @@ public static class EmbeddedPlatform
     /// <summary>Logged as the in-process service begins to start, on the main thread.</summary>
     public const string StartingLine = "正在本机启动平台服务";
 
+    /// <summary>Logged once the in-process service listens, followed by its address.</summary>
+    public const string StartedLine = "平台服务已在本机启动：";
+
     public static void Attach(GameHost host, Uri? platform, string dataDir)
     {
         var connection = host.Local<PlatformConnection>();
@@ -41,7 +44,7 @@ public static class EmbeddedPlatform
             {
                 server = await StartAsync(Path.Combine(dataDir, DatabaseFile)).ConfigureAwait(false);
                 connection.Publish(server.Address);
-                host.Post(() => Log.Info("平台服务已在本机启动：" + server.Address));
+                host.Post(() => Log.Info(StartedLine + server.Address));
             }
             catch (Exception e) // whatever stops it, the game must hear so instead of waiting on every request
             {

@@ -119,7 +119,7 @@ public class PublishedGameTests
         {
             if (line is null) return;
             lock (log) log.AppendLine(line);
-            const string up = "平台服务已在本机启动：";
+            const string up = Vorthane.Desktop.EmbeddedPlatform.StartedLine;
             if (line.StartsWith(up, StringComparison.Ordinal)) service.TrySetResult(new Uri(line[up.Length..]));
         }
         process.OutputDataReceived += (_, e) => Line(e.Data);
